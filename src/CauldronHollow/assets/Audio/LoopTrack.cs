@@ -20,12 +20,18 @@ internal sealed class LoopTrack
     readonly List<(BedPart Render, int Warm)> bed = new();
     readonly List<(Action<float[]> Render, Action<float[]>? Effect, float Pan)> notes = new();
 
-    public LoopTrack(float seconds, ulong seed)
+    /// <param name="seconds">Length of the loop.</param>
+    /// <param name="seed">Seed of its random choices.</param>
+    /// <param name="leadIn">Seconds between the loop point and the music's time 0, so no note starts right on the join.</param>
+    public LoopTrack(float seconds, ulong seed, float leadIn = 0.5f)
     {
         Period = Dsp.Samples(seconds, Rate);
         Seconds = (double)Period / Rate;
         Seed = seed;
+        LeadIn = leadIn;
     }
+
+    public float LeadIn { get; }
 
     /// <summary>Frames in one period.</summary>
     public int Period { get; }
@@ -41,10 +47,10 @@ internal sealed class LoopTrack
     /// <summary>Per-sample phase increment of a frequency rounded to whole cycles per period.</summary>
     public double Increment(double hz) => Cycles(hz) / Period;
 
-    /// <summary>Sample index of a time, wrapped into the period.</summary>
+    /// <summary>Sample index of a time of the music (after the lead-in), wrapped into the period.</summary>
     public int At(double seconds)
     {
-        long i = (long)Math.Round(seconds * Rate) % Period;
+        long i = (long)Math.Round((seconds + LeadIn) * Rate) % Period;
         return (int)(i < 0 ? i + Period : i);
     }
 
