@@ -11,6 +11,7 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 string? outDir = null;
 bool list = false;
 bool profile = false;
+bool markdown = false;
 string? only = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -28,10 +29,32 @@ for (int i = 0; i < args.Length; i++)
         case "--profile":
             profile = true;
             break;
+        case "--markdown":
+            markdown = true;
+            break;
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
             return Usage();
     }
+}
+if (markdown)
+{
+    // The asset table of content/ASSETS.md.
+    Console.WriteLine("| Asset | Kind | Format | Made by | Licence |");
+    Console.WriteLine("|---|---|---|---|---|");
+    foreach (string name in SoundBank.Names)
+    {
+        var clip = SoundBank.Generate(name);
+        string format = $"{clip.Length:0.00} s, {(clip.Channels == 2 ? "stereo" : "mono")}{(clip.Loop ? ", loop" : "")}";
+        Console.WriteLine($"| `{name}` | sound | {format} | `SoundLibrary.{SoundBank.GeneratorOf(name)}` | ours |");
+    }
+    foreach (string name in TextureBank.Names)
+    {
+        var t = TextureBank.Generate(name);
+        string format = $"{t.Width}x{t.Height} RGBA{(t.Tileable ? ", tileable" : "")}";
+        Console.WriteLine($"| `{name}` | texture | {format} | `TextureLibrary.{TextureBank.GeneratorOf(name)}` | ours |");
+    }
+    return 0;
 }
 if (profile)
 {
@@ -162,6 +185,6 @@ return failures > 0 ? 1 : 0;
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --profile [--only TEXT]");
+    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --markdown | --profile [--only TEXT]");
     return 2;
 }

@@ -172,11 +172,11 @@ internal static partial class TextureLibrary
 
     static void Graves(Canvas c, AssetRandom rng, float u, float ground, int count, float from, float to)
     {
-        var stone = Rgb.Hex(0x1A1C24);
+        var stone = Rgb.Hex(0x343846);
         for (int i = 0; i < count; i++)
         {
             float gx = (from + (to - from) * (i + rng.Range(0.2f, 0.8f)) / count) * u;
-            float gh = rng.Range(14f, 24f) * u, gw = rng.Range(6f, 9f) * u;
+            float gh = rng.Range(18f, 30f) * u, gw = rng.Range(7f, 10f) * u;
             float tilt = rng.Range(-0.12f, 0.12f);
             if (rng.Chance(0.3f))
             {

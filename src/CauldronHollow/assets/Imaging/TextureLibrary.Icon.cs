@@ -57,17 +57,13 @@ internal static partial class TextureLibrary
         foreach (var (ox, oy, r) in new[] { (-30f, -56f, 8f), (12f, -64f, 6f), (36f, -54f, 5f), (-6f, -78f, 4f) })
             c.Shape(bx + (ox - r - 2) * k, by + (oy - r - 2) * k, bx + (ox + r + 2) * k, by + (oy + r + 2) * k,
                 [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Ring(x - (bx + ox * k), y - (by + oy * k), r * k, 1.6f * k), Rgb.Hex(0xB8FF9A), 0.9f, ss);
-        for (int i = 0; i < 3; i++)
+        // Steam: soft puffs that drift and thin out as they rise.
+        for (int i = 0; i < 10; i++)
         {
-            float sx0 = bx + (-28f + 28f * i) * k;
-            c.Shape(sx0 - 30f * k, 40f * k, sx0 + 30f * k, by - 60f * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
-            {
-                float t = (by - 60f * k - y) / (100f * k);
-                float cx = sx0 + 10f * k * MathF.Sin(t * 7f + i * 2f);
-                return Math.Abs(x - cx) - (3f + 4f * t) * k;
-            }, Rgb.Hex(0x8AE0A0), 0.22f, ss);
+            float t = i / 9f;
+            float px = bx + (-14f + 26f * MathF.Sin(t * 5f)) * k, py = by - (58f + 70f * t) * k;
+            c.Circle(px, py, (6f + 10f * t) * k, Rgb.Hex(0xA8F0B8), 0.32f * (1f - t), 6f * k);
         }
-
         // Keep the rounded corners clear, then reduce.
         c.ClipAlpha(rounded, ss);
         var small = c.Downsample(ss);

@@ -14,8 +14,8 @@ internal static partial class TextureLibrary
         var joints = new float[rows];
         for (int r = 0; r < rows; r++)
             joints[r] = 40 + 176 * TileNoise.CellValue(r, 0, rows, 1, seed ^ 11);
-        var dark = Rgb.Hex(0x3A2414);
-        var light = Rgb.Hex(0x6E4727);
+        var dark = Rgb.Hex(0x4E3019);
+        var light = Rgb.Hex(0x8E5E34);
         return Surface(name, S, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             int row = (int)((y + plankH / 2) / plankH) % rows;
@@ -23,19 +23,19 @@ internal static partial class TextureLibrary
             float a = joints[row], b = a + S / 2;
             int board = x >= a && x < b ? 0 : 1;
             float tone = TileNoise.CellValue(row, board, rows, 2, seed ^ 23);
-            var baseColor = Rgb.Lerp(dark, light, 0.25f + 0.6f * tone);
-            // Growth rings seen edge-on: warped stripes running along the board.
-            float warp = Fbm(x, y, S, 4, 8, seed ^ 31, 3) * 18f + tone * 40f;
-            float rings = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * 96f * (y + warp) / S);
-            rings = MathF.Pow(rings, 3f);
-            float streak = Fbm(x, y, S, 16, 128, seed ^ 41, 2);
+            var baseColor = Rgb.Lerp(dark, light, 0.2f + 0.65f * tone);
+            // Growth rings seen edge-on: fine warped stripes running along the board, denser in places.
+            float warp = Fbm(x, y, S, 4, 8, seed ^ 31, 3) * 16f + Fbm(x, y, S, 16, 16, seed ^ 37, 2) * 2.5f + tone * 40f;
+            float rings = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * 112f * (y + warp) / S);
+            rings = rings * rings * rings;
+            float streak = Fbm(x, y, S, 32, 256, seed ^ 41, 2);
             float broad = Fbm(x, y, S, 2, 4, seed ^ 53, 3);
-            float shade = 0.82f + 0.16f * broad - 0.16f * rings + 0.07f * streak;
-            // Gaps between boards, a softened bevel along each edge, and the butt joints.
+            float shade = 0.88f + 0.12f * broad - 0.17f * rings + 0.09f * streak;
+            // Gaps between boards, a softened bevel and grime along each edge, and the butt joints.
             float edge = Math.Min(yl, plankH - yl);
             float jd = Math.Min(WrapDistance(x, a, S), WrapDistance(x, b % S, S));
             float gap = Math.Min(edge, jd);
-            shade *= 0.35f + 0.65f * Smooth(0.6f, 3.5f, gap);
+            shade *= (0.3f + 0.7f * Smooth(0.6f, 3f, gap)) * (0.9f + 0.1f * Smooth(2f, 10f, gap));
             return baseColor * shade;
         });
     }
@@ -44,8 +44,8 @@ internal static partial class TextureLibrary
     {
         const int S = 256;
         uint seed = Seed(name);
-        var dark = Rgb.Hex(0x3B1A10);
-        var light = Rgb.Hex(0x6A3520);
+        var dark = Rgb.Hex(0x4A2414);
+        var light = Rgb.Hex(0x84462A);
         return Surface(name, S, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float warp = Fbm(x, y, S, 3, 2, seed ^ 3, 3) * 22f + Fbm(x, y, S, 8, 4, seed ^ 5, 2) * 4f;
@@ -137,7 +137,7 @@ internal static partial class TextureLibrary
         const int S = 256;
         uint seed = Seed(name);
         var granite = Rgb.Hex(0x6A6A66);
-        var lichen = Rgb.Hex(0x7A7A48);
+        var lichen = Rgb.Hex(0x6C6E52);
         return Surface(name, S, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float tone = Fbm(x, y, S, 4, 4, seed ^ 1, 4);
@@ -152,7 +152,7 @@ internal static partial class TextureLibrary
             c *= 1f - Smooth(0.1f, 0.5f, streaks) * 0.22f;
             float l = Fbm(x, y, S, 4, 4, seed ^ 5, 5);
             float patch = Smooth(0.22f, 0.3f, l) * (0.7f + 0.3f * fine);
-            return Rgb.Lerp(c, lichen * (0.9f + 0.2f * fine), patch * 0.8f);
+            return Rgb.Lerp(c, lichen * (0.9f + 0.2f * fine), patch * 0.6f);
         });
     }
 
@@ -236,23 +236,24 @@ internal static partial class TextureLibrary
     {
         const int S = 256;
         uint seed = Seed(name);
-        var soil = Rgb.Hex(0x4C3826);
-        var damp = Rgb.Hex(0x2E2218);
-        var pebble = Rgb.Hex(0x7A7062);
+        var soil = Rgb.Hex(0x54402C);
+        var damp = Rgb.Hex(0x33261A);
+        var pebble = Rgb.Hex(0x6A6052);
         return Surface(name, S, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
-            float tone = Fbm(x, y, S, 6, 6, seed ^ 1, 5);
-            float grit = Fbm(x, y, S, 64, 64, seed ^ 2, 1);
-            var c = soil * (0.85f + 0.2f * tone + 0.08f * grit);
-            c = Rgb.Lerp(c, damp, Smooth(0.15f, 0.45f, Fbm(x, y, S, 3, 3, seed ^ 3, 4)) * 0.7f);
-            var (f1, _, id) = TileNoise.Cells(x * 24f / S, y * 24f / S, 24, 24, seed ^ 4, 0.8f);
-            float radius = 0.12f + 0.22f * id;
-            if (id > 0.55f && f1 < radius)
+            float tone = Fbm(x, y, S, 6, 6, seed ^ 1, 4);
+            float clods = Fbm(x, y, S, 24, 24, seed ^ 2, 2);
+            var c = soil * (0.86f + 0.18f * tone + 0.1f * clods);
+            c = Rgb.Lerp(c, damp, Smooth(0.1f, 0.45f, Fbm(x, y, S, 3, 3, seed ^ 3, 3)) * 0.7f);
+            // Stones half sunk in the soil: ragged outlines, lit from above, darker at the rim.
+            float rough = Fbm(x, y, S, 32, 32, seed ^ 5, 1) * 0.12f;
+            var (f1, _, id) = TileNoise.Cells(x * 20f / S, y * 20f / S, 20, 20, seed ^ 4, 0.8f);
+            float radius = 0.1f + 0.3f * (id - 0.65f) / 0.35f;
+            if (id > 0.65f && f1 + rough < radius)
             {
-                float k = f1 / radius;
-                // Lit from above: a round stone is brightest at its centre and falls off to its edge.
-                var p = pebble * (0.7f + 0.5f * id) * (1.05f - 0.45f * k * k);
-                return Rgb.Lerp(p, c, Smooth(0.8f, 1f, k));
+                float k = (f1 + rough) / radius;
+                var p = pebble * (0.75f + 0.4f * TileNoise.CellValue((int)(id * 4096), 0, 4096, 1, seed)) * (1.05f - 0.5f * k * k);
+                return Rgb.Lerp(p, c * 0.7f, Smooth(0.75f, 1f, k));
             }
             return c;
         });
@@ -302,7 +303,7 @@ internal static partial class TextureLibrary
             float crackMask = Smooth(0.0f, 0.3f, Fbm(x, y, S, 2, 2, seed ^ 4, 2));
             c *= 1f - crack * crackMask * 0.45f;
             float s = Fbm(x, y, S, 2, 2, seed ^ 5, 4);
-            c = Rgb.Lerp(c, stain, Smooth(0.25f, 0.4f, s) * 0.5f);
+            c = Rgb.Lerp(c, stain, Smooth(0.3f, 0.42f, s) * 0.35f);
             float rim = Smooth(0.05f, 0f, Math.Abs(s - 0.27f));
             return c * (1f - rim * 0.15f);
         });
@@ -312,8 +313,8 @@ internal static partial class TextureLibrary
     {
         const int S = 256, cell = 64;
         uint seed = Seed(name);
-        var field = Rgb.Hex(0x5E1616);
-        var navy = Rgb.Hex(0x1C2240);
+        var field = Rgb.Hex(0x742020);
+        var navy = Rgb.Hex(0x283060);
         var gold = Rgb.Hex(0x9A7434);
         var cream = Rgb.Hex(0x9E9078);
         return Surface(name, S, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
