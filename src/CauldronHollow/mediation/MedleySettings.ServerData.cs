@@ -76,6 +76,7 @@ public partial class MedleySettings
     }
 
     /// <summary>Takes banner size and position from the received banner record of the build's platform; UDP has none.</summary>
+    /// <remarks>A platform the server sent no record for keeps its values: an empty record would give position 0, which is neither top nor bottom.</remarks>
     public static void SetBannerValues()
     {
         var settings = Instance;
@@ -86,7 +87,7 @@ public partial class MedleySettings
             Platforms.Apple => settings.banner_Apple,
             _ => null,
         };
-        if (banner is null)
+        if (banner is null || string.IsNullOrEmpty(banner.Platform))
             return;
         settings.BannerSize = (BannerSizes)banner.BannerSize;
         settings.BannerPosition = banner.BannerPosition;

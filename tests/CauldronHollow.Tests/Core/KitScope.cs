@@ -8,7 +8,7 @@ namespace CauldronHollow.Tests.Core;
 /// <summary>A clean kit for one test: fresh statics, an empty temporary data folder, and the shipped content unless told otherwise.</summary>
 public sealed class KitScope : IDisposable
 {
-    static readonly string ShippedContent = Application.contentPath;
+    readonly string previousContent;
 
     public string DataFolder { get; }
 
@@ -18,6 +18,7 @@ public sealed class KitScope : IDisposable
     public KitScope(bool ownContent = false)
     {
         ResetStatics();
+        previousContent = Application.contentPath;
         DataFolder = Directory.CreateTempSubdirectory("kiln-data-").FullName;
         Application.SetPersistentDataPath(DataFolder);
         if (ownContent)
@@ -48,7 +49,7 @@ public sealed class KitScope : IDisposable
     {
         ResetStatics();
         Application.SetPersistentDataPath(null);
-        Application.contentPath = ShippedContent;
+        Application.contentPath = previousContent;
         TryDelete(DataFolder);
         if (ContentFolder is not null)
             TryDelete(ContentFolder);
