@@ -17,9 +17,9 @@ public sealed partial class Engine
         long start = Stopwatch.GetTimestamp(), mark = start;
         try
         {
-            // 1. Input: frame times from the clock, then the input source fills the Input state.
+            // 1. Input: frame times from the clock, then the input source fills the Input snapshot.
             AdvanceTime();
-            InputSource?.BeginFrame();
+            Input.BeginFrame(InputSource, Time.realtimeD, Time.unscaledDelta);
             t.Input = Lap(ref mark);
 
             // 2. Main-thread queue: completed web requests, SDK callbacks, anything posted from other threads.

@@ -42,7 +42,7 @@ public sealed partial class Engine
     /// <summary>The clock this engine reads.</summary>
     public IClock Clock => clock;
 
-    /// <summary>Input feed called at the start of every frame (null: none).</summary>
+    /// <summary>Input feed polled into the <see cref="Input"/> snapshot at the start of every frame (default null: no input).</summary>
     public IInputSource? InputSource { get; set; }
 
     /// <summary>Per-phase timings of the latest frame.</summary>
@@ -156,6 +156,7 @@ public sealed partial class Engine
     void ResetStatics()
     {
         Time.Reset();
+        Input.Reset();
         EngineObject.ResetIds();
         Random.InitState(0);
         SceneManager.ResetEvents();
