@@ -5,6 +5,8 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Hearth.Desktop;
 
+using Color = Raylib_cs.Color;
+
 public sealed unsafe partial class DesktopRenderer
 {
     readonly FrameList<TextLine> lineScratch = new(16);

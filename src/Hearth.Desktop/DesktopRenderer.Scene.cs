@@ -4,6 +4,8 @@ using Raylib_cs;
 
 namespace Hearth.Desktop;
 
+using Color = Raylib_cs.Color;
+
 public sealed unsafe partial class DesktopRenderer
 {
     readonly List<StaticBatch> staticBatches = new();

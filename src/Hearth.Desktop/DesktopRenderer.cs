@@ -7,6 +7,8 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Hearth.Desktop;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>Forward renderer over Raylib-cs: draws a <see cref="RenderFrame"/>'s views with one lighting shader, then its 2D layer.</summary>
 /// <remarks>
 /// Needs an open <see cref="DesktopWindow"/>; call <see cref="Render"/> between the window's

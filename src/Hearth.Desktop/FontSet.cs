@@ -5,6 +5,8 @@ using RlFont = Raylib_cs.Font;
 
 namespace Hearth.Desktop;
 
+using Color = Raylib_cs.Color;
+
 /// <summary>The TTF fonts the 2D layer draws with, and their metrics; font 0 is the default face.</summary>
 /// <remarks>
 /// Glyphs are rasterised once at <see cref="BaseSize"/> pixels with mipmaps, for every codepoint in
