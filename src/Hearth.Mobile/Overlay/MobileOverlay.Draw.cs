@@ -1,7 +1,23 @@
+using Hearth.Rendering;
+
 namespace Hearth.Mobile.Overlay;
 
 public sealed partial class MobileOverlay
 {
+    readonly DrawListOverlayCanvas drawListCanvas = new();
+
+    /// <summary>Draws the overlay at the end of a frame's 2D layer (after the game's UI, so it is on top), measuring
+    /// text with <paramref name="metrics"/> (the backend's; headless fixed metrics when null).</summary>
+    public void Draw(DrawList2D list, IFontMetrics? metrics = null)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        drawListCanvas.Target = list;
+        if (metrics is not null)
+            drawListCanvas.Metrics = metrics;
+        Draw(drawListCanvas);
+        drawListCanvas.Target = null;
+    }
+
     static readonly OverlayColor AdGround = new(22, 22, 30);
     static readonly OverlayColor StripGround = new(44, 46, 56);
     static readonly OverlayColor Accent = new(250, 196, 60);
