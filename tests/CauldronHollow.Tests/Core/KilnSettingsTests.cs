@@ -60,10 +60,10 @@ public class KilnSettingsTests
     }
 
     [Theory]
-    [InlineData(Platforms.Google, "g-rate", "g-more", "g-fb", Brands.NimboGames)]
-    [InlineData(Platforms.Apple, "i-rate", "i-more", "i-fb", Brands.NimboStudios)]
-    [InlineData(Platforms.Amazon, "a-rate", "a-more", "a-fb", Brands.NimboPlay)]
-    [InlineData(Platforms.UDP, "UPD RateUs", null, null, Brands.NimboKids)]
+    [InlineData(Platforms.Google, "g-rate", "g-more", "g-fb", Brands.HollowForge)]
+    [InlineData(Platforms.Apple, "i-rate", "i-more", "i-fb", Brands.EmberPlay)]
+    [InlineData(Platforms.Amazon, "a-rate", "a-more", "a-fb", Brands.MoonlitGames)]
+    [InlineData(Platforms.UDP, "UPD RateUs", null, null, Brands.LanternWorks)]
     [InlineData((Platforms)9, null, null, null, (Brands)3)]
     public void Per_platform_getters_follow_the_build_platform(Platforms platform, string? rate, string? more, string? facebook, Brands brand)
     {
@@ -86,7 +86,7 @@ public class KilnSettingsTests
         Assert.Equal(facebook, KilnSettings.GetFacebookURL());
         Assert.Equal(brand, KilnSettings.GetBrand());
         Assert.Equal("1.2_7", KilnSettings.GetProjectVersionAndBundle(Platforms.Google));
-        Assert.Equal(Brands.NimboKids, KilnSettings.GetBrandExplicit(Platforms.UDP));
+        Assert.Equal(Brands.LanternWorks, KilnSettings.GetBrandExplicit(Platforms.UDP));
     }
 
     [Fact]
@@ -104,13 +104,13 @@ public class KilnSettingsTests
         Assert.Equal("sig", SharedUtils.Signature);
         Assert.True(SharedUtils.EnableLogs);
         Assert.False(SharedUtils.TestAds);
-        Assert.Equal(Brands.NimboLabs, SharedUtils.Brand);
+        Assert.Equal(Brands.FoxfireStudios, SharedUtils.Brand);
         Assert.Equal(ProjectCategory.Puzzle, SharedUtils.Category);
         Assert.Equal(Orientation.Portrait, SharedUtils.GameOrientation);
         Assert.Equal(Platforms.Google, SharedUtils.Platform);
         Assert.Equal(Platforms.UDP, MedleySettings.GetPlatform());
         Assert.True(MedleySettings.GetLogs());
-        Assert.Equal(Brands.NimboLabs, MedleySettings.GetBrand());
+        Assert.Equal(Brands.FoxfireStudios, MedleySettings.GetBrand());
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public class KilnSettingsTests
             Assert.Equal("A", KilnSettings.GetProjectInfoExplicit(Platforms.Apple).ProjectName);
             return;
         }
-        Assert.Equal(("G", Brands.NimboStudios, ProjectCategory.Casual, "com.g"), (info.ProjectName, info.Brand, info.Category, info.BundleIdentifier));
+        Assert.Equal(("G", Brands.EmberPlay, ProjectCategory.Casual, "com.g"), (info.ProjectName, info.Brand, info.Category, info.BundleIdentifier));
         Assert.Equal(("", 0), (info.Version, info.BuildCode));
     }
 
@@ -227,5 +227,15 @@ public class KilnSettingsTests
         Assert.Equal("", settings.PublicKey);
         Assert.Equal("", settings.AppleID);
         Assert.Equal(("", Brands.NimboInteractive, ProjectCategory.Action), (settings.ProjectData_Google!.ProjectName, settings.ProjectData_Google.Brand, settings.ProjectData_Google.Category));
+    }
+
+    [Fact]
+    public void The_brand_logo_is_the_texture_resource_named_after_the_brand()
+    {
+        using var kit = WithSettings("""{ "ProjectData_Google": { "Brand": 4 } }""");
+        Assert.Null(KilnSettings.GetBrandLogo());
+        var logo = new Hearth.Texture2D(2, 2);
+        Hearth.Resources.Register("NimboInteractive/BrandLogo/LanternWorks", () => logo);
+        Assert.Same(logo, KilnSettings.GetBrandLogo());
     }
 }

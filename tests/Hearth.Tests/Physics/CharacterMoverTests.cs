@@ -188,4 +188,51 @@ public class CharacterMoverTests
 
         Assert.True(airborne == 0, $"{airborne} of 40 frames airborne");
     }
+
+    [Fact]
+    public void A_character_pressed_into_a_corner_stays_out_of_both_walls()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        scene.StaticBox(new Vector3(3f, 1.5f, 0f), new Vector3(1f, 3f, 10f));
+        scene.StaticBox(new Vector3(0f, 1.5f, 3f), new Vector3(10f, 3f, 1f));
+        CharacterMover mover = scene.Character(new Vector3(0f, 0.05f, 0f));
+
+        scene.Walk(mover, new Vector3(3f, 0f, 3f), 2f);
+
+        Assert.InRange(mover.Position.X, 1.9f, 2.01f);
+        Assert.InRange(mover.Position.Z, 1.9f, 2.01f);
+    }
+
+    [Fact]
+    public void A_character_stops_at_a_dynamic_body_without_entering_it()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        PhysicsShape crate = scene.Body(BodyKind.Dynamic, new BoxPhysicsShape(new Vector3(1f, 1f, 1f)), new Vector3(3f, 0.5f, 0f));
+        crate.Body!.Mass = 50f;
+        CharacterMover mover = scene.Character(new Vector3(0f, 0.05f, 0f));
+
+        scene.Walk(mover, new Vector3(2f, 0f, 0f), 2f);
+
+        Assert.True(mover.Position.X + 0.5f <= crate.Body.Position.X - 0.5f + 0.01f, $"character at {mover.Position.X}, crate at {crate.Body.Position.X}");
+    }
+
+    [Fact]
+    public void The_capsule_follows_a_centre_offset_and_size_change()
+    {
+        using var scene = new PhysicsScene();
+        scene.Floor();
+        scene.StaticBox(new Vector3(0f, 2.25f, 0f), new Vector3(4f, 0.5f, 4f));
+        CharacterMover mover = scene.Character(new Vector3(-4f, 0.05f, 0f));
+
+        // Crouched to 1.2 m, the character fits under the 2 m beam; standing it does not.
+        mover.Height = 1.2f;
+        mover.Center = new Vector3(0f, 0.6f, 0f);
+        scene.Walk(mover, new Vector3(3f, 0f, 0f), 1.5f);
+        Assert.True(mover.Position.X > -1f, $"crouched character stuck at {mover.Position.X}");
+
+        Assert.True(scene.World.RayCast(new Vector3(mover.Position.X, 1.1f, 3f), -Vector3.UnitZ, 10f, -1, false, out RayHitInfo hit));
+        Assert.Equal(mover.Shape, hit.Shape);
+    }
 }

@@ -1,3 +1,4 @@
+using Hearth;
 using NimboInteractive.Shared;
 
 namespace NimboInteractive.Kiln;
@@ -5,6 +6,7 @@ namespace NimboInteractive.Kiln;
 public partial class KilnSettings
 {
     const string UdpRateUsPlaceholder = "UPD RateUs";
+    const string BrandLogoFolder = "NimboInteractive/BrandLogo/";
 
     public static int GetProjectID() => Instance.ProjectID;
 
@@ -57,6 +59,9 @@ public partial class KilnSettings
 
     public static Brands GetBrandExplicit(Platforms platform) =>
         Enum.IsDefined(platform) ? GetProjectInfoExplicit(platform).Brand : (Brands)3;
+
+    /// <summary>The logo of the build's brand, the texture resource "NimboInteractive/BrandLogo/" + brand name; null when absent.</summary>
+    public static Texture2D? GetBrandLogo() => Resources.Load<Texture2D>(BrandLogoFolder + GetBrand());
 
     /// <summary>The platform's version, "_", and build code, e.g. "1.0.2_12".</summary>
     public static string GetProjectVersionAndBundle(Platforms platform)

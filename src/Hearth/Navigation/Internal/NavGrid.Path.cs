@@ -12,8 +12,12 @@ internal sealed partial class NavGrid
     private readonly float[] heapKeys;
     private readonly int[] heapIndex;
     private readonly List<int> nodePath = new();
+    private const float HeuristicWeight = 1.2f;
     private int generation;
     private int heapCount;
+
+    /// <summary>Cells the last path query opened (a cost measure for benchmarks).</summary>
+    public int LastExpanded { get; private set; }
 
     /// <summary>Largest distance from a query point to the grid that still snaps onto it, in metres. Default 2.</summary>
     public float SnapDistance { get; set; } = 2f;
@@ -103,20 +107,48 @@ internal sealed partial class NavGrid
         return node == b;
     }
 
-    /// <summary>Appends the corners of <see cref="nodePath"/> after the first: the farthest node still in straight sight, repeatedly.</summary>
+    /// <summary>
+    /// Appends the corners of <see cref="nodePath"/> after the first: from each corner, the farthest node still in
+    /// straight sight becomes the next corner. The farthest node is found by doubling then halving the look-ahead,
+    /// so long straight stretches cost a few sight tests rather than one per node.
+    /// </summary>
     private void PullString(List<Vector3> corners)
     {
+        int last = nodePath.Count - 1;
         int anchor = 0;
-        while (anchor < nodePath.Count - 1)
+        while (anchor < last)
         {
-            int next = anchor + 1;
-            while (next + 1 < nodePath.Count && HasLineOfSight(nodePath[anchor], nodePath[next + 1]))
+            int seen = anchor + 1;
+            int blocked = -1;
+            for (int step = 1; seen < last; step *= 2)
             {
-                next++;
+                int candidate = Math.Min(seen + step, last);
+                if (HasLineOfSight(nodePath[anchor], nodePath[candidate]))
+                {
+                    seen = candidate;
+                }
+                else
+                {
+                    blocked = candidate;
+                    break;
+                }
             }
 
-            corners.Add(NodePosition(nodePath[next]));
-            anchor = next;
+            while (blocked > seen + 1)
+            {
+                int mid = (seen + blocked) / 2;
+                if (HasLineOfSight(nodePath[anchor], nodePath[mid]))
+                {
+                    seen = mid;
+                }
+                else
+                {
+                    blocked = mid;
+                }
+            }
+
+            corners.Add(positions[nodePath[seen]]);
+            anchor = seen;
         }
     }
 
@@ -130,6 +162,7 @@ internal sealed partial class NavGrid
         }
 
         heapCount = 0;
+        LastExpanded = 0;
         Visit(from, 0f, -1);
         Push(from, Heuristic(from, to, goalPoint));
         int nearest = from;
@@ -143,6 +176,7 @@ internal sealed partial class NavGrid
             }
 
             closed[n] = true;
+            LastExpanded++;
             float h = Heuristic(n, to, goalPoint);
             if (h < nearestH)
             {
@@ -189,8 +223,9 @@ internal sealed partial class NavGrid
         return nearest;
     }
 
+    // Slightly inflated: far fewer cells are opened on large maps, and string pulling straightens the result.
     private float Heuristic(int node, int to, Vector3 goalPoint) =>
-        Vector3.Distance(NodePosition(node), to >= 0 ? NodePosition(to) : goalPoint);
+        HeuristicWeight * Vector3.Distance(positions[node], to >= 0 ? positions[to] : goalPoint);
 
     private void Visit(int node, float g, int from)
     {

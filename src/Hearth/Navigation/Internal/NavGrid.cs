@@ -19,6 +19,7 @@ internal sealed partial class NavGrid
     private readonly float[] nodeY;
     private readonly int[] nodeColumn;
     private readonly int[] links;
+    private readonly Vector3[] positions;
 
     private NavGrid(NavGridSettings settings, Vector2 origin, int width, int depth, int[] columnStart, float[] nodeY, int[] nodeColumn, int[] links)
     {
@@ -31,6 +32,14 @@ internal sealed partial class NavGrid
         this.nodeColumn = nodeColumn;
         this.links = links;
         int n = nodeY.Length;
+        positions = new Vector3[n];
+        float c = settings.CellSize;
+        for (int i = 0; i < n; i++)
+        {
+            int column = nodeColumn[i];
+            positions[i] = new Vector3(origin.X + ((column % width) + 0.5f) * c, nodeY[i], origin.Y + ((column / width) + 0.5f) * c);
+        }
+
         gScore = new float[n];
         parent = new int[n];
         stamp = new int[n];
@@ -56,14 +65,7 @@ internal sealed partial class NavGrid
     public int NodeCount => nodeY.Length;
 
     /// <summary>World position of a node: its cell centre at its surface height.</summary>
-    public Vector3 NodePosition(int node)
-    {
-        int column = nodeColumn[node];
-        int ix = column % Width;
-        int iz = column / Width;
-        float c = Settings.CellSize;
-        return new Vector3(Origin.X + ((ix + 0.5f) * c), nodeY[node], Origin.Y + ((iz + 0.5f) * c));
-    }
+    public Vector3 NodePosition(int node) => positions[node];
 
     /// <summary>
     /// The walkable surface nearest to <paramref name="position"/> within <paramref name="maxDistance"/>
@@ -132,6 +134,4 @@ internal sealed partial class NavGrid
 
     /// <summary>The neighbour node in <paramref name="direction"/> (0-7), or -1.</summary>
     internal int Link(int node, int direction) => links[(node * 8) + direction];
-
-    private int ColumnOf(int ix, int iz) => (iz * Width) + ix;
 }
