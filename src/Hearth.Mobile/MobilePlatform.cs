@@ -22,6 +22,8 @@ public static class MobilePlatform
 
     static MobilePlatform()
     {
+        GameAnalytics.RegisterResources();
+        Engine.RegisterReset(GameAnalytics.RegisterResources);
         Engine.RegisterReset(OnEngineCreated);
         if (Engine.Current is { } engine)
             AttachTo(engine);
