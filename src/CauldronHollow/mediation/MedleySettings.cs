@@ -65,6 +65,8 @@ public partial class MedleySettings
 
     static MedleySettings? instance;
 
+    static MedleySettings() => Engine.RegisterReset(Reset);
+
     /// <summary>The loaded settings; a missing or unreadable resource gives a fresh default object (no keys, no ids).</summary>
     public static MedleySettings Instance => instance ??= Resources.Load<MedleySettings>(ResourcePath) ?? new MedleySettings();
 
@@ -198,6 +200,6 @@ public partial class MedleySettings
         };
     }
 
-    /// <summary>Forgets the loaded settings (tests).</summary>
+    /// <summary>Forgets the loaded settings (a new engine, tests).</summary>
     internal static void Reset() => instance = null;
 }
