@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Hearth.Navigation.Internal;
-using Hearth.Physics.Internal;
+using Hearth.PhysicsInternal;
 
 // Physics and navigation timings with a plain Stopwatch: median and 95th percentile, and steady allocation.
 Console.WriteLine($"Physics.Bench  cores={Environment.ProcessorCount}  {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
