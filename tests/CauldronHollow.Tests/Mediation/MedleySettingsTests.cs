@@ -19,7 +19,7 @@ public class MedleySettingsTests
     public void The_shipped_asset_loads_with_keys_and_ad_units()
     {
         using var kit = new KitScope();
-        Assert.Equal("SET-BY-SERVER-DATA", MedleySettings.GetSignature());
+        Assert.Equal("77bf389d7951c4d612aa7bb22e63f0ec5c86a7d84a1c43038e3984cd77a1d2b2", MedleySettings.GetSignature());
         Assert.False(string.IsNullOrEmpty(MedleySettings.GetMediationKey()));
         Assert.StartsWith("ca-app-pub-", MedleySettings.GetAdmobAppID());
         Assert.NotNull(MedleySettings.GetAdmobAdUnits());
