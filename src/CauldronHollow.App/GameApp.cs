@@ -2,6 +2,8 @@ using System.Globalization;
 using CauldronHollow.App.Scripting;
 using CauldronHollow.Server;
 using Hearth;
+using Hearth.Mobile;
+using Hearth.Mobile.Notifications;
 using NimboInteractive.Kiln;
 
 namespace CauldronHollow.App;
@@ -42,6 +44,12 @@ static class GameApp
         if (server.BaseUrl is not null)
             KilnSettings.OverrideServerBaseUrl(server.BaseUrl);
 
+        // Nobody can press an ad's close control in an unattended run, and nobody answers the notification prompt.
+        MobilePlatform.AttachTo(engine, new MobilePlatformOptions
+        {
+            AutoCloseAds = manualClock,
+            NotificationPermissionAnswer = manualClock ? AuthorizationStatus.Denied : null,
+        });
         GameSetup.Configure(engine);
         string first = options.Scene ?? GameSetup.FirstScene;
         if (!SceneManager.IsRegistered(first))
