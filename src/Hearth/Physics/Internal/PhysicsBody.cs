@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>One body of a <see cref="PhysicsWorld"/>: its kind, pose, velocities and shapes.</summary>
 /// <remarks>Valid until <see cref="PhysicsWorld.RemoveBody"/>; every member refuses use after that.</remarks>
@@ -170,23 +170,41 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Locks rotation about the given world axes.</summary>
-    public void SetRotationFreeze(bool x, bool y, bool z)
+    public void SetRotationFreeze(bool x, bool y, bool z) => SetFreeze(false, false, false, x, y, z);
+
+    /// <summary>Locks motion along and rotation about the given world axes.</summary>
+    public void SetFreeze(bool linearX, bool linearY, bool linearZ, bool angularX, bool angularY, bool angularZ)
     {
-        FreezeRotationX = x;
-        FreezeRotationY = y;
-        FreezeRotationZ = z;
+        FreezeRotationX = angularX;
+        FreezeRotationY = angularY;
+        FreezeRotationZ = angularZ;
         MotionAxes axes = MotionAxes.All;
-        if (x)
+        if (linearX)
+        {
+            axes &= ~MotionAxes.LinearX;
+        }
+
+        if (linearY)
+        {
+            axes &= ~MotionAxes.LinearY;
+        }
+
+        if (linearZ)
+        {
+            axes &= ~MotionAxes.LinearZ;
+        }
+
+        if (angularX)
         {
             axes &= ~MotionAxes.AngularX;
         }
 
-        if (y)
+        if (angularY)
         {
             axes &= ~MotionAxes.AngularY;
         }
 
-        if (z)
+        if (angularZ)
         {
             axes &= ~MotionAxes.AngularZ;
         }

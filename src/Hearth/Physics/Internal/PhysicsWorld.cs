@@ -5,7 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>
 /// The engine's physics world over Jitter2: bodies with our shapes, fixed steps, ray and overlap queries,
