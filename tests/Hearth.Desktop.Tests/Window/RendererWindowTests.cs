@@ -68,6 +68,38 @@ public class RendererWindowTests
         Assert.True(torchSpot > farCorner + 15, $"torch circle {torchSpot} is not brighter than the dark corner {farCorner}");
         Assert.True(farCorner < 40, $"the room should be dark away from the lights, corner is {farCorner}");
         Assert.InRange(fx.renderer!.stats.drawCalls, 1, 40);
+
+        // Steady frames: the renderer itself allocates nothing.
+        long allocated = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            room.Fill(frame, yawDegrees: -12 + i);
+            fx.window!.BeginFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.renderer.Render(frame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            fx.window.EndFrame();
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [WindowFact]
+    public void Characters_outside_the_starting_set_are_added_to_the_font_on_first_use()
+    {
+        var frame = new RenderFrame();
+        FontSet fonts = fx.renderer!.fontSet;
+        int before = fonts.codepointCount;
+        static bool Bright(int r, int g, int b) => r > 128;
+        Pixels? p = null;
+        for (int i = 0; i < 2; i++)
+        {
+            frame.BeginFrame();
+            AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+            frame.overlay.Text("Жук", 100, 100, 0, 48, Vector4.One);
+            p = fx.Draw(frame);
+        }
+        Assert.Equal(before + 3, fonts.codepointCount);
+        Assert.True(p!.Count(100, 100, 200, 60, Bright) > 300, "the new glyphs did not draw");
     }
 
     [WindowFact]
@@ -94,6 +126,27 @@ public class RendererWindowTests
         AddDraw(frame.draws, Red, Matrix4x4.CreateTranslation(3, 0, 8));
         Vector2 centred = fx.Draw(frame).Centroid(IsRed);
         Assert.InRange(centred.X, 620, 660);
+    }
+
+    [WindowFact]
+    public void Objects_the_fog_hides_completely_are_not_drawn_and_nearer_ones_fade_to_the_fog_colour()
+    {
+        var grey = new Material("Grey") { baseColor = new Vector4(0.8f, 0.8f, 0.8f, 1), unlit = true };
+        var frame = new RenderFrame();
+        frame.BeginFrame();
+        frame.fog = true;
+        frame.fogDensity = 0.5f; // hides everything past about 11 m
+        frame.fogColor = new Vector4(0, 0, 0.5f, 1);
+        AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+        AddDraw(frame.draws, grey, Matrix4x4.CreateTranslation(-1.5f, 0, 2));
+        AddDraw(frame.draws, grey, Matrix4x4.CreateTranslation(1.5f, 0, 4));
+        AddDraw(frame.draws, grey, Matrix4x4.CreateTranslation(0, 0, 30));
+        Pixels p = fx.Draw(frame);
+        Assert.Equal(1, fx.renderer!.stats.culled);
+        Assert.Equal(2, fx.renderer.stats.drawCalls);
+        var near = p.At(172, p.height / 2);
+        var far = p.At(874, p.height / 2);
+        Assert.True(near.r > far.r && far.b > far.r, $"the farther box {far} should be bluer and darker than the near one {near}");
     }
 
     [WindowFact]
