@@ -26,6 +26,7 @@ public sealed unsafe partial class DesktopRenderer
         public GpuMesh gpu;
         public Material material;
         public Matrix4x4 localToWorld;
+        public bool mirrored;
     }
 
     /// <summary>Number of merged static batches (after the last rebuild).</summary>
@@ -143,7 +144,9 @@ public sealed unsafe partial class DesktopRenderer
             if (visibleCount == visible.Length)
                 Array.Resize(ref visible, visible.Length * 2);
             int index = visibleCount++;
-            visible[index] = new VisibleDraw { gpu = gpu, material = d.material, localToWorld = d.localToWorld };
+            // A mirroring matrix (negative scale) turns the winding around, so its faces cull the other way.
+            bool mirrored = d.localToWorld.GetDeterminant() < 0;
+            visible[index] = new VisibleDraw { gpu = gpu, material = d.material, localToWorld = d.localToWorld, mirrored = mirrored };
             if (d.material.transparent)
             {
                 Grow(ref transparentKeys, ref transparentItems, transparentCount);
@@ -154,7 +157,7 @@ public sealed unsafe partial class DesktopRenderer
             else
             {
                 Grow(ref opaqueKeys, ref opaqueItems, opaqueCount);
-                opaqueKeys[opaqueCount] = ((long)d.material.id << 32) | (uint)d.mesh.id;
+                opaqueKeys[opaqueCount] = ((long)d.material.id << 32) | ((long)(mirrored ? 1 : 0) << 31) | (uint)(d.mesh.id & 0x7FFFFFFF);
                 opaqueItems[opaqueCount++] = index;
             }
         }
@@ -172,7 +175,7 @@ public sealed unsafe partial class DesktopRenderer
     {
         ref VisibleDraw first = ref visible[opaqueItems[start]];
         int count = end - start;
-        if (!instancing || count < instancingThreshold || first.material.doubleSided)
+        if (!instancing || count < instancingThreshold || first.material.doubleSided || first.mirrored)
         {
             for (int i = start; i < end; i++)
                 DrawSingle(ref visible[opaqueItems[i]]);
@@ -196,6 +199,11 @@ public sealed unsafe partial class DesktopRenderer
 
     void DrawSingle(ref VisibleDraw d)
     {
+        if (d.mirrored)
+        {
+            Rlgl.SetCullFace(1);
+            lit.SetMirrored(true);
+        }
         BindMaterial(d.material, instanced: false);
         Matrix4x4 model = Matrix4x4.Transpose(d.localToWorld);
         for (int p = 0; p < d.gpu.parts.Count; p++)
@@ -205,6 +213,11 @@ public sealed unsafe partial class DesktopRenderer
         }
         current.triangles += d.gpu.triangleCount;
         EndMaterial(d.material);
+        if (d.mirrored)
+        {
+            Rlgl.SetCullFace(0);
+            lit.SetMirrored(false);
+        }
     }
 
     void BindMaterial(Material material, bool instanced)

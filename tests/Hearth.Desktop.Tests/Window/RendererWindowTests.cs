@@ -158,6 +158,14 @@ public class RendererWindowTests
         AddDraw(frame.draws, Red, Matrix4x4.CreateScale(10));
         Assert.Equal(0, fx.Draw(frame).Count(0, 0, 1280, 720, IsRed));
 
+        // A mirroring scale turns the winding around; the renderer must still show the outside only.
+        frame.BeginFrame();
+        AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+        AddDraw(frame.draws, Red, Matrix4x4.CreateScale(-10, 10, 10));
+        AddDraw(frame.draws, Red, Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(0, 0, 3));
+        int mirroredOutside = fx.Draw(frame).Count(0, 0, 1280, 720, IsRed);
+        Assert.InRange(mirroredOutside, 1000, 1280 * 500);
+
         var twoSided = new Material(Red) { doubleSided = true };
         frame.BeginFrame();
         AddCamera(frame, Vector3.Zero, Quaternion.Identity);
