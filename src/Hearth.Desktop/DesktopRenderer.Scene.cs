@@ -19,6 +19,8 @@ public sealed unsafe partial class DesktopRenderer
     int[] transparentItems = new int[64];
     VisibleDraw[] visible = new VisibleDraw[256];
     Matrix4x4[] instanceMatrices = new Matrix4x4[64];
+    float[] staticDepths = new float[64];
+    int[] staticOrder = new int[64];
     int visibleCount, opaqueCount, transparentCount;
 
     struct VisibleDraw
@@ -70,7 +72,13 @@ public sealed unsafe partial class DesktopRenderer
 
     void DrawStatic(RenderFrame frame, in RenderView view, in Frustum frustum)
     {
-        Rlgl.DisableColorBlend();
+        // Near batches first, so the depth test rejects hidden fragments before they are shaded.
+        int n = 0;
+        if (staticDepths.Length < staticBatches.Count)
+        {
+            staticDepths = new float[staticBatches.Count * 2];
+            staticOrder = new int[staticBatches.Count * 2];
+        }
         for (int i = 0; i < staticBatches.Count; i++)
         {
             StaticBatch batch = staticBatches[i];
@@ -79,6 +87,14 @@ public sealed unsafe partial class DesktopRenderer
                 current.culled += batch.sourceDraws;
                 continue;
             }
+            staticDepths[n] = frustum.Depth(batch.center) - batch.radius;
+            staticOrder[n++] = i;
+        }
+        Array.Sort(staticDepths, staticOrder, 0, n);
+        Rlgl.DisableColorBlend();
+        for (int k = 0; k < n; k++)
+        {
+            StaticBatch batch = staticBatches[staticOrder[k]];
             BindMaterial(batch.material, instanced: false);
             for (int p = 0; p < batch.gpu.parts.Count; p++)
             {

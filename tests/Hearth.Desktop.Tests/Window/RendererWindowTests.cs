@@ -237,6 +237,30 @@ public class RendererWindowTests
     }
 
     [WindowFact]
+    public void Textures_show_their_top_row_at_the_top_on_meshes_and_in_2D()
+    {
+        var tex = new Texture2D(4, 4) { filterMode = FilterMode.Point };
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                tex.SetPixel(x, y, y >= 2 ? new Vector4(1, 0, 0, 1) : x < 2 ? new Vector4(0, 1, 0, 1) : new Vector4(0, 0, 1, 1));
+        tex.Apply();
+        var material = new Material("Picture") { mainTexture = tex, unlit = true };
+        var frame = new RenderFrame();
+        frame.BeginFrame();
+        AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+        AddDraw(frame.draws, material, Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(0, 0, 3), Mesh.Quad());
+        frame.overlay.Texture(tex, 20, 20, 100, 100, Vector4.One);
+        Pixels p = fx.Draw(frame, "/tmp/hearth-texture.png");
+        // On the quad: red (the top rows) above, green bottom-left, blue bottom-right.
+        Assert.True(IsRed(p.At(640, 250).r, p.At(640, 250).g, p.At(640, 250).b), "the top of the textured quad is not red");
+        Assert.True(IsGreen(p.At(560, 450).r, p.At(560, 450).g, p.At(560, 450).b), "the bottom-left of the quad is not green");
+        Assert.True(IsBlue(p.At(720, 450).r, p.At(720, 450).g, p.At(720, 450).b), "the bottom-right of the quad is not blue");
+        // In 2D: the same layout.
+        Assert.True(IsRed(p.At(70, 40).r, p.At(70, 40).g, p.At(70, 40).b), "the top of the 2D texture is not red");
+        Assert.True(IsGreen(p.At(40, 100).r, p.At(40, 100).g, p.At(40, 100).b), "the bottom-left of the 2D texture is not green");
+    }
+
+    [WindowFact]
     public void Bar_and_pie_fills_cover_the_fraction_they_are_given()
     {
         var frame = new RenderFrame();
