@@ -100,6 +100,18 @@ public class RendererWindowTests
         }
         Assert.Equal(before + 3, fonts.codepointCount);
         Assert.True(p!.Count(100, 100, 200, 60, Bright) > 300, "the new glyphs did not draw");
+
+        // A character the font does not have is asked for once, not on every frame.
+        int rebuilds = fonts.rebuildCount;
+        for (int i = 0; i < 4; i++)
+        {
+            frame.BeginFrame();
+            AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+            frame.overlay.Text("\U0001F47B", 100, 100, 0, 48, Vector4.One);
+            fx.Draw(frame);
+        }
+        Assert.Equal(before + 4, fonts.codepointCount);
+        Assert.Equal(rebuilds + 1, fonts.rebuildCount);
     }
 
     [WindowFact]
