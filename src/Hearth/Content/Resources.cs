@@ -1,14 +1,20 @@
 namespace Hearth;
 
 /// <summary>Loads shipped resources by path: JSON assets under "content/Resources" and code-built templates.</summary>
-/// <remarks>A missing or unreadable resource gives null, never an exception. JSON assets are cached per type and path.</remarks>
+/// <remarks>A missing or unreadable resource gives null, never an exception. JSON assets are cached per type and path;
+/// a builder runs once per engine and what it builds is kept, GameObjects as templates for Instantiate.</remarks>
 public static class Resources
 {
     static readonly Dictionary<string, Func<object>> Builders = new(StringComparer.Ordinal);
     static readonly Dictionary<(Type, string), object> Cache = new();
+    static readonly Dictionary<string, object> Built = new(StringComparer.Ordinal);
 
     /// <summary>Registers a code builder (a template or prefab) under a resource path; a later registration replaces it.</summary>
-    public static void Register(string path, Func<object> builder) => Builders[path] = builder;
+    public static void Register(string path, Func<object> builder)
+    {
+        Builders[path] = builder;
+        Built.Remove(path);
+    }
 
     public static bool IsRegistered(string path) => Builders.ContainsKey(path);
 
@@ -16,7 +22,7 @@ public static class Resources
     public static T? Load<T>(string path) where T : class
     {
         if (Builders.TryGetValue(path, out var build))
-            return build() as T;
+            return Build(path, build) as T;
         if (Cache.TryGetValue((typeof(T), path), out var cached))
             return (T)cached;
         string file = Path.Combine(Application.contentPath, "Resources", path + ".json");
@@ -39,6 +45,24 @@ public static class Resources
         }
     }
 
+    // A builder runs once; GameObjects it creates are a template (outside every scene) that Instantiate copies.
+    static object? Build(string path, Func<object> build)
+    {
+        if (Built.TryGetValue(path, out var built))
+            return built;
+        try
+        {
+            var value = Engine.Current is null ? build() : Engine.BuildTemplate(build);
+            Built[path] = value;
+            return value;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Resources: the builder of '{path}' failed: {e}");
+            return null;
+        }
+    }
+
     /// <summary>Drops cached assets (tests that rewrite content).</summary>
     public static void ClearCache() => Cache.Clear();
 
@@ -46,5 +70,6 @@ public static class Resources
     {
         Cache.Clear();
         Builders.Clear();
+        Built.Clear();
     }
 }

@@ -1,0 +1,10 @@
+namespace Hearth;
+
+/// <summary>Which scheduler list a suspended routine sits in.</summary>
+internal enum RoutineQueue
+{
+    None,
+    Frame,
+    EndOfFrame,
+    FixedStep,
+}

@@ -1,7 +1,0 @@
-namespace CauldronHollow.Server.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Assembly_loads() => Assert.NotNull(typeof(SmokeTests).Assembly);
-}
