@@ -188,7 +188,8 @@ if (outDir is not null && textures.Length > 0)
 Console.WriteLine("Last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(4)
     .Select(i => $"{jobs[i].Name} at {finished[i]:0} ms")));
 Console.WriteLine($"Generated {names.Length} sounds and {textureNames.Length} textures in {generateMs:0} ms on {Environment.ProcessorCount} cores " +
-    $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated).");
+    $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated, " +
+    $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms).");
 if (failures > 0)
     Console.WriteLine($"{failures} asset(s) failed their checks.");
 return failures > 0 ? 1 : 0;
