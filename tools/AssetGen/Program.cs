@@ -204,7 +204,7 @@ if (outDir is not null && textures.Length > 0)
     AtomicFile.WriteAllBytes(Path.Combine(outDir, "contact-sheet.png"), PngEncoder.Encode(sw, sh, sheet));
 }
 
-Console.WriteLine($"Music ready at {finished.Take(musicJobs).Max():0} ms; last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(3)
+Console.WriteLine((musicJobs > 0 ? $"Music ready at {finished.Take(musicJobs).Max():0} ms; " : "") + "last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(3)
     .Select(i => $"{jobs[i].Name} at {finished[i]:0} ms")));
 Console.WriteLine($"Generated {names.Length} sounds and {textureNames.Length} textures in {generateMs:0} ms on {Environment.ProcessorCount} cores " +
     $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated, " +
