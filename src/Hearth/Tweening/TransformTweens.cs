@@ -65,7 +65,7 @@ public static class TransformTweens
     static Tween Rotation(Transform t, TweenKind kind, Quaternion end, float duration, string what)
     {
         var handle = Tween.ForTransform(t, kind, duration, "Transform." + what);
-        handle.core!.endRotation = Quaternion.Normalize(end);
+        handle.core!.endRotation = end;
         return handle;
     }
 }
