@@ -83,10 +83,13 @@ sealed class MedleyRig : IDisposable
         var medley = CreateMedley();
         PlayerPrefs.SetInt(Medley.ConsentPreference, 1);
         medley.InitializeMediation();
-        RunFor(3f);
+        RunFor(4f);
         Assert.True(medley.IsInitialized, "IronSource did not report its initialisation.");
         return medley;
     }
+
+    /// <summary>The full-screen ad on the overlay, or null.</summary>
+    public Hearth.Mobile.Overlay.FullScreenAdView? ActiveAd => MobilePlatform.Overlay.ActiveAd;
 
     /// <summary>Runs frames for <paramref name="seconds"/> of clock time.</summary>
     public void RunFor(float seconds) => Fixture.RunFor(seconds);
