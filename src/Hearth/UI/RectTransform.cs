@@ -206,6 +206,7 @@ public sealed partial class RectTransform : Transform
         RectTransform? parentRect = parentValue as RectTransform;
         parentRect?.Refresh();
         Canvas? rootCanvas = parentRect is null ? canvas : null;
+        rootCanvas?.UpdateScale();
         uint parentStamp = parentRect?.stamp ?? rootCanvas?.stamp ?? 0;
         if (!dirty && version == seenVersion && ReferenceEquals(parentRect, seenParent)
             && ReferenceEquals(rootCanvas, seenCanvas) && parentStamp == seenParentStamp)
