@@ -124,7 +124,7 @@ public sealed class ScrollRect : UIBehaviour, IBeginDragHandler, IDragHandler, I
         dragging = true;
         speed = Vector2.Zero;
         dragStartContent = content.anchoredPosition;
-        dragStartPointer = eventData.position;
+        dragStartPointer = eventData.pressPosition;
     }
 
     public void OnDrag(PointerEventData eventData)
