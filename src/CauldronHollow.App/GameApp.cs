@@ -2,6 +2,8 @@ using System.Globalization;
 using CauldronHollow.App.Scripting;
 using CauldronHollow.Server;
 using Hearth;
+using Hearth.Mobile;
+using Hearth.Mobile.Notifications;
 using NimboInteractive.Kiln;
 
 namespace CauldronHollow.App;
@@ -9,7 +11,7 @@ namespace CauldronHollow.App;
 /// <summary>Composes the game: data folder, product server, engine, scenes, then runs headless or in a window.</summary>
 static class GameApp
 {
-    /// <summary>Frames per second of game time when headless or replaying a script.</summary>
+    /// <summary>Frames per second of game time when headless.</summary>
     const int HeadlessFrameRate = 60;
 
     public static int Run(AppOptions options)
@@ -35,13 +37,40 @@ static class GameApp
         if (server.Failed)
             return 3;
 
-        bool manualClock = options.Headless || script is not null;
-        var clock = manualClock ? new ManualClock() : null;
-        var engine = new Engine(clock is null ? null : clock) { Seed = options.Seed };
-        using var logWriter = options.Log ? new ConsoleLog() : null;
-        if (server.BaseUrl is not null)
-            KilnSettings.OverrideServerBaseUrl(server.BaseUrl);
+        if (options.Headless)
+        {
+            var clock = new ManualClock();
+            var engine = new Engine(clock) { Seed = options.Seed };
+            return Play(engine, options, script, unattended: true, server.BaseUrl, screenshot: null, () =>
+            {
+                const float dt = 1f / HeadlessFrameRate;
+                double limit = options.Seconds ?? double.PositiveInfinity;
+                while (!Application.quitRequested && Time.unscaledTime < limit)
+                {
+                    clock.Advance(dt);
+                    engine.Step();
+                }
+            });
+        }
+        return WindowHost.Run(options, host => Play(host.engine, options, script, unattended: script is not null, server.BaseUrl,
+            path => host.renderer.SaveScreenshot(path), host.Run));
+    }
 
+    /// <summary>Configures the engine, loads the first scene and runs the loop; the exit code.</summary>
+    static int Play(Engine engine, AppOptions options, SessionScript? script, bool unattended, string? serverBaseUrl,
+        Func<string, bool>? screenshot, Action loop)
+    {
+        engine.Seed = options.Seed;
+        using var logWriter = options.Log ? new ConsoleLog() : null;
+        if (serverBaseUrl is not null)
+            KilnSettings.OverrideServerBaseUrl(serverBaseUrl);
+
+        // Nobody can press an ad's close control in an unattended run, and nobody answers the notification prompt.
+        MobilePlatform.AttachTo(engine, new MobilePlatformOptions
+        {
+            AutoCloseAds = unattended,
+            NotificationPermissionAnswer = unattended ? AuthorizationStatus.Denied : null,
+        });
         GameSetup.Configure(engine);
         string first = options.Scene ?? GameSetup.FirstScene;
         if (!SceneManager.IsRegistered(first))
@@ -49,27 +78,19 @@ static class GameApp
             Console.Error.WriteLine($"Cauldron Hollow: there is no scene named \"{first}\".");
             return 2;
         }
-        SceneManager.LoadScene(first);
 
-        var player = script is null ? null : new SessionScriptPlayer(script, engine);
-        if (options.Headless)
-            return RunHeadless(engine, clock!, options, player);
-        return WindowHost.Run(engine, clock, options, player);
-    }
-
-    static int RunHeadless(Engine engine, ManualClock clock, AppOptions options, SessionScriptPlayer? player)
-    {
-        const float dt = 1f / HeadlessFrameRate;
-        double limit = options.Seconds ?? double.PositiveInfinity;
-        while (!Application.quitRequested && Time.unscaledTime < limit)
+        SessionScriptPlayer? player = null;
+        if (script is not null)
         {
-            if (player is not null && !player.Advance())
-                return 1;
-            clock.Advance(dt);
-            engine.Step();
-            if (player is { Finished: true } && options.Seconds is null)
-                break;
+            player = new SessionScriptPlayer(script, engine) { QuitWhenFinished = options.Seconds is null };
+            if (screenshot is not null)
+                player.ScreenshotHandler = path => player.QueueScreenshot(path, screenshot);
+            engine.AddSystem(player);
         }
+        SceneManager.LoadScene(first);
+        loop();
+        if (player is { Failed: true })
+            return 1;
         return 0;
     }
 

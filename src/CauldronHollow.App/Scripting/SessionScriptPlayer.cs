@@ -4,8 +4,9 @@ using Hearth;
 namespace CauldronHollow.App.Scripting;
 
 /// <summary>Replays a <see cref="SessionScript"/> frame by frame through a scripted input source.</summary>
-/// <remarks>Call <see cref="Advance"/> before every engine step. Input actions reach the game on the next frame.</remarks>
-sealed class SessionScriptPlayer
+/// <remarks>Added to the engine as a system: it advances after Update and saves queued screenshots after the frame is
+/// drawn. Input actions reach the game on the next frame. A failed action is logged and quits the game.</remarks>
+sealed class SessionScriptPlayer : IEngineSystem
 {
     /// <summary>How long a tapped key or button is held: two frames at 60 per second, so every reader sees it.</summary>
     const double TapSeconds = 2.0 / 60.0;
@@ -32,6 +33,45 @@ sealed class SessionScriptPlayer
 
     /// <summary>Saves a screenshot; null when no window is open.</summary>
     public Action<string>? ScreenshotHandler { get; set; }
+
+    readonly List<(string path, Func<string, bool> save)> screenshots = new();
+
+    /// <summary>Whether an action failed (the reason is logged).</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Whether the game quits once every action has run (default true).</summary>
+    public bool QuitWhenFinished { get; set; } = true;
+
+    /// <summary>Saves a screenshot after the current frame has been drawn.</summary>
+    public void QueueScreenshot(string path, Func<string, bool> save) => screenshots.Add((path, save));
+
+    void IEngineSystem.OnAfterUpdate()
+    {
+        if (Failed || Application.quitRequested)
+            return;
+        if (!Advance())
+        {
+            Failed = true;
+            Application.Quit();
+        }
+        else if (Finished && QuitWhenFinished && screenshots.Count == 0)
+        {
+            Application.Quit();
+        }
+    }
+
+    void IEngineSystem.OnRender()
+    {
+        for (int i = 0; i < screenshots.Count; i++)
+        {
+            var (path, save) = screenshots[i];
+            if (!save(path))
+                Debug.LogWarning($"Session script: the screenshot \"{path}\" could not be saved.");
+        }
+        screenshots.Clear();
+        if (Finished && QuitWhenFinished && !Failed)
+            Application.Quit();
+    }
 
     /// <summary>Whether every action has run.</summary>
     public bool Finished => next >= script.Actions.Count;

@@ -74,6 +74,7 @@ public class AdMobBannerAndNativeTests
     [Fact]
     public void A_native_ad_carries_icon_headline_call_to_action_advertiser_and_ad_choices_and_records_one_impression()
     {
+        using var engine = new Hearth.Testing.EngineFixture();
         using var h = new PlatformHarness();
         var loader = new AdLoader("unit/native", NativeAdType.Native);
         NativeAd? ad = null;
@@ -85,14 +86,14 @@ public class AdMobBannerAndNativeTests
         Assert.False(string.IsNullOrEmpty(ad.GetCallToActionText()));
         Assert.False(string.IsNullOrEmpty(ad.GetAdvertiserText()));
         var icon = ad.GetIconTexture();
-        Assert.Equal((64, 64, 64 * 64 * 4), (icon.Width, icon.Height, icon.Rgba.Length));
-        Assert.Equal(16, ad.GetAdChoicesLogoTexture().Width);
+        Assert.Equal((64, 64, 64 * 64 * 4), (icon.width, icon.height, icon.pixels.Length));
+        Assert.Equal(16, ad.GetAdChoicesLogoTexture().width);
 
         int impressions = 0;
         ad.OnAdImpressionRecorded += () => impressions++;
-        var views = new object[5];
+        var views = new GameObject[5];
         for (int i = 0; i < views.Length; i++)
-            views[i] = new object();
+            views[i] = new GameObject("view " + i);
         Assert.True(ad.RegisterIconImageGameObject(views[0]));
         Assert.True(ad.RegisterAdChoicesLogoGameObject(views[1]));
         Assert.True(ad.RegisterHeadlineTextGameObject(views[2]));

@@ -131,4 +131,16 @@ public class GameAnalyticsTests
         Assert.False(settings.HasGameKey(0));
         Assert.Contains(Debug.History, l => l.Type == LogType.Warning && l.Message.Contains("no platform at index 0"));
     }
+
+    [Fact]
+    public void The_settings_object_template_loads_from_resources_in_every_new_engine()
+    {
+        using var h = new EngineHarness();
+        var template = Resources.Load<GameObject>(GameAnalytics.SettingsResourcePath);
+        Assert.NotNull(template);
+        var copy = (GameObject)EngineObject.Instantiate(template!);
+        Assert.Same(GameAnalytics.Settings, copy.GetComponent<GameAnalyticsObject>()!.Settings);
+        using var next = new Hearth.Testing.EngineFixture();
+        Assert.NotNull(Resources.Load<GameObject>(GameAnalytics.SettingsResourcePath));
+    }
 }

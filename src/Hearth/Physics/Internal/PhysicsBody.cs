@@ -81,6 +81,10 @@ internal sealed class PhysicsBody
             if (value != Vector3.Zero)
             {
                 Rigid.SetActivationState(true);
+                if (Kind == BodyKind.Dynamic)
+                {
+                    World.HoldAwake(this);
+                }
             }
         }
     }
@@ -124,7 +128,14 @@ internal sealed class PhysicsBody
     public bool UseGravity
     {
         get => CheckedRigid.AffectedByGravity;
-        set => CheckedRigid.AffectedByGravity = value;
+        set
+        {
+            CheckedRigid.AffectedByGravity = value;
+            if (value && Kind == BodyKind.Dynamic)
+            {
+                World.HoldAwake(this);
+            }
+        }
     }
 
     /// <summary>Rotation about the world X axis locked (dynamic only). Default false.</summary>
@@ -158,9 +169,17 @@ internal sealed class PhysicsBody
             rigid.AngularVelocity = JVector.Zero;
         }
 
+        bool becomesDynamic = kind == BodyKind.Dynamic && Kind != BodyKind.Dynamic;
         Kind = kind;
         rigid.MotionType = ToMotion(kind);
         UpdateMass();
+        if (becomesDynamic)
+        {
+            // A body that rested while kinematic has run down its sleep timer and would fall asleep in mid-air.
+            // With no sleep threshold for a few steps the timer starts again from zero.
+            World.HoldAwake(this);
+        }
+
         if (kind != BodyKind.Static)
         {
             rigid.SetActivationState(true);
@@ -222,6 +241,7 @@ internal sealed class PhysicsBody
 
         CheckedRigid.Velocity = Rigid.Velocity + (JVector)deltaVelocity;
         Rigid.SetActivationState(true);
+        World.HoldAwake(this);
     }
 
     /// <summary>Applies a world-space impulse (N s) at the centre of mass.</summary>
@@ -234,6 +254,7 @@ internal sealed class PhysicsBody
 
         JVector j = impulse;
         CheckedRigid.ApplyImpulse(j, true);
+        World.HoldAwake(this);
     }
 
     /// <summary>Accumulates a world-space force (N) for the next step.</summary>

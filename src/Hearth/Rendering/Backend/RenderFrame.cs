@@ -59,14 +59,14 @@ public sealed class RenderFrame
         lights.Clear();
         draws.Clear();
         overlay.Clear();
-        ambientLight = Hearth.RenderSettings.ambientLight;
+        ambientLight = Hearth.RenderSettings.ambientLight.ToVector4();
         fog = Hearth.RenderSettings.fog;
         fogMode = Hearth.RenderSettings.fogMode;
         fogDensity = Hearth.RenderSettings.fogDensity;
-        fogColor = Hearth.RenderSettings.fogColor;
-        skyTop = Hearth.RenderSettings.skyTopColor;
-        skyHorizon = Hearth.RenderSettings.skyHorizonColor;
-        skyBottom = Hearth.RenderSettings.skyBottomColor;
+        fogColor = Hearth.RenderSettings.fogColor.ToVector4();
+        skyTop = Hearth.RenderSettings.skyTopColor.ToVector4();
+        skyHorizon = Hearth.RenderSettings.skyHorizonColor.ToVector4();
+        skyBottom = Hearth.RenderSettings.skyBottomColor.ToVector4();
     }
 
     /// <summary>Replaces the static draws; bumps <see cref="staticVersion"/>.</summary>
