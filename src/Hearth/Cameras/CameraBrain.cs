@@ -6,7 +6,7 @@ namespace Hearth;
 /// <remarks>
 /// Each frame, after LateUpdate (render phase, before the frame is drawn), the brain picks the enabled virtual
 /// camera with the highest priority and writes its position and rotation to its own transform and its field of
-/// view to <see cref="fieldOfView"/>, which the camera reads. The first live camera is taken at once; later switches
+/// view to <see cref="fieldOfView"/> and to the <see cref="Camera"/> on its object. The first live camera is taken at once; later switches
 /// blend from wherever the view is over <see cref="defaultBlendTime"/>. With no virtual camera the brain leaves
 /// its transform alone.
 /// </remarks>
@@ -22,6 +22,7 @@ public sealed class CameraBrain : Behaviour, IRosterItem
     float blendElapsed, blendDuration;
     bool blending;
     int lastFrame = -1;
+    Camera? lens;
 
     int IRosterItem.RosterSlot
     {
@@ -136,6 +137,10 @@ public sealed class CameraBrain : Behaviour, IRosterItem
         output = s;
         transform.SetPositionAndRotation(s.position, Quaternion.Normalize(s.rotation));
         fieldOfView = s.fieldOfView;
+        if (lens is null || !lens.IsAlive())
+            lens = GetComponent<Camera>();
+        if (lens is not null)
+            lens.fieldOfView = s.fieldOfView;
     }
 
     void Raise(VirtualCamera now, VirtualCamera? before)
