@@ -32,6 +32,7 @@ public sealed unsafe class DesktopAudio : IDisposable
     /// <summary>Opens the default audio device (or answers a silent output when there is none).</summary>
     public static DesktopAudio Open()
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         bool ready = Raylib.IsAudioDeviceReady();
         if (!ready)
@@ -72,13 +73,17 @@ public sealed unsafe class DesktopAudio : IDisposable
     {
         if (encoded.Length == 0)
             return -1;
-        if (!ready)
-            return Add(sounds, null);
+        // Decoding needs no device, so bad data is refused the same way with or without one.
         Wave wave = Raylib.LoadWaveFromMemory(extension, encoded);
         if (!Raylib.IsWaveValid(wave))
         {
             Debug.LogError($"Audio: sound data is not a valid {extension} file.");
             return -1;
+        }
+        if (!ready)
+        {
+            Raylib.UnloadWave(wave);
+            return Add(sounds, null);
         }
         Sound sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);

@@ -37,6 +37,8 @@ public sealed class DesktopHost : IDisposable
         Texture2D.imageDecoder ??= new StbImageDecoder();
         input = new DesktopInputSource();
         engine = new Engine(new SystemClock()) { InputSource = input };
+        // A new engine resets Screen to its headless size: report the real one before any Awake reads it.
+        window.UpdateScreen();
         renderSystem = new RenderSystem(renderer);
         engine.AddSystem(renderSystem);
     }

@@ -41,6 +41,9 @@ public sealed class DesktopInputSource : IInputSource
     /// <inheritdoc/>
     public void Poll(InputState state, double time)
     {
+        // A lock made now moves the cursor at the next present: drop the movement the poll after.
+        bool dropDelta = dropNextDelta;
+        dropNextDelta = false;
         ApplyCursor();
         if (!Raylib.IsWindowFocused())
         {
@@ -70,11 +73,8 @@ public sealed class DesktopInputSource : IInputSource
         Vector2 mouse = Raylib.GetMousePosition();
         state.mousePosition = new Vector2(mouse.X, height - mouse.Y);
         Vector2 delta = Raylib.GetMouseDelta();
-        if (dropNextDelta)
-        {
+        if (dropDelta)
             delta = Vector2.Zero;
-            dropNextDelta = false;
-        }
         state.mouseDelta += new Vector2(delta.X, -delta.Y);
         state.scrollDelta += Raylib.GetMouseWheelMoveV();
         for (int b = 0; b <= 6; b++)

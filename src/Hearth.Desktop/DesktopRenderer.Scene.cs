@@ -11,6 +11,9 @@ public sealed unsafe partial class DesktopRenderer
     readonly List<StaticBatch> staticBatches = new();
     readonly List<int> staticLoose = new(); // static draws kept out of batches (transparent, or batching off)
     int builtStaticVersion = -1;
+    WeakReference<RenderFrame>? builtStaticFrame;
+    float builtCellSize;
+    bool builtBatching;
 
     // Per-view scratch, reused every frame.
     long[] opaqueKeys = new long[256];
@@ -19,6 +22,8 @@ public sealed unsafe partial class DesktopRenderer
     int[] transparentItems = new int[64];
     VisibleDraw[] visible = new VisibleDraw[256];
     Matrix4x4[] instanceMatrices = new Matrix4x4[64];
+    float[] staticDepths = new float[64];
+    int[] staticOrder = new int[64];
     int visibleCount, opaqueCount, transparentCount;
 
     struct VisibleDraw
@@ -26,14 +31,26 @@ public sealed unsafe partial class DesktopRenderer
         public GpuMesh gpu;
         public Material material;
         public Matrix4x4 localToWorld;
+        public bool mirrored;
     }
 
     /// <summary>Number of merged static batches (after the last rebuild).</summary>
     public int staticBatchCount => staticBatches.Count;
 
+    /// <summary>Whether the merged batches were built from another frame, version or setting.</summary>
+    bool StaticOutOfDate(RenderFrame frame) =>
+        frame.staticVersion != builtStaticVersion || builtCellSize != staticCellSize || builtBatching != staticBatching
+        || builtStaticFrame is null || !builtStaticFrame.TryGetTarget(out RenderFrame? built) || !ReferenceEquals(built, frame);
+
     void RebuildStaticBatches(RenderFrame frame)
     {
         builtStaticVersion = frame.staticVersion;
+        builtCellSize = staticCellSize;
+        builtBatching = staticBatching;
+        if (builtStaticFrame is null)
+            builtStaticFrame = new WeakReference<RenderFrame>(frame);
+        else
+            builtStaticFrame.SetTarget(frame);
         foreach (StaticBatch old in staticBatches)
             old.gpu.Unload();
         staticBatches.Clear();
@@ -69,7 +86,13 @@ public sealed unsafe partial class DesktopRenderer
 
     void DrawStatic(RenderFrame frame, in RenderView view, in Frustum frustum)
     {
-        Rlgl.DisableColorBlend();
+        // Near batches first, so the depth test rejects hidden fragments before they are shaded.
+        int n = 0;
+        if (staticDepths.Length < staticBatches.Count)
+        {
+            staticDepths = new float[staticBatches.Count * 2];
+            staticOrder = new int[staticBatches.Count * 2];
+        }
         for (int i = 0; i < staticBatches.Count; i++)
         {
             StaticBatch batch = staticBatches[i];
@@ -78,6 +101,14 @@ public sealed unsafe partial class DesktopRenderer
                 current.culled += batch.sourceDraws;
                 continue;
             }
+            staticDepths[n] = frustum.Depth(batch.center) - batch.radius;
+            staticOrder[n++] = i;
+        }
+        Array.Sort(staticDepths, staticOrder, 0, n);
+        Rlgl.DisableColorBlend();
+        for (int k = 0; k < n; k++)
+        {
+            StaticBatch batch = staticBatches[staticOrder[k]];
             BindMaterial(batch.material, instanced: false);
             for (int p = 0; p < batch.gpu.parts.Count; p++)
             {
@@ -143,7 +174,9 @@ public sealed unsafe partial class DesktopRenderer
             if (visibleCount == visible.Length)
                 Array.Resize(ref visible, visible.Length * 2);
             int index = visibleCount++;
-            visible[index] = new VisibleDraw { gpu = gpu, material = d.material, localToWorld = d.localToWorld };
+            // A mirroring matrix (negative scale) turns the winding around, so its faces cull the other way.
+            bool mirrored = d.localToWorld.GetDeterminant() < 0;
+            visible[index] = new VisibleDraw { gpu = gpu, material = d.material, localToWorld = d.localToWorld, mirrored = mirrored };
             if (d.material.transparent)
             {
                 Grow(ref transparentKeys, ref transparentItems, transparentCount);
@@ -154,7 +187,7 @@ public sealed unsafe partial class DesktopRenderer
             else
             {
                 Grow(ref opaqueKeys, ref opaqueItems, opaqueCount);
-                opaqueKeys[opaqueCount] = ((long)d.material.id << 32) | (uint)d.mesh.id;
+                opaqueKeys[opaqueCount] = ((long)d.material.id << 32) | ((long)(mirrored ? 1 : 0) << 31) | (uint)(d.mesh.id & 0x7FFFFFFF);
                 opaqueItems[opaqueCount++] = index;
             }
         }
@@ -172,7 +205,7 @@ public sealed unsafe partial class DesktopRenderer
     {
         ref VisibleDraw first = ref visible[opaqueItems[start]];
         int count = end - start;
-        if (!instancing || count < instancingThreshold || first.material.doubleSided)
+        if (!instancing || count < instancingThreshold || first.material.doubleSided || first.mirrored)
         {
             for (int i = start; i < end; i++)
                 DrawSingle(ref visible[opaqueItems[i]]);
@@ -196,6 +229,11 @@ public sealed unsafe partial class DesktopRenderer
 
     void DrawSingle(ref VisibleDraw d)
     {
+        if (d.mirrored)
+        {
+            Rlgl.SetCullFace(1);
+            lit.SetMirrored(true);
+        }
         BindMaterial(d.material, instanced: false);
         Matrix4x4 model = Matrix4x4.Transpose(d.localToWorld);
         for (int p = 0; p < d.gpu.parts.Count; p++)
@@ -205,6 +243,11 @@ public sealed unsafe partial class DesktopRenderer
         }
         current.triangles += d.gpu.triangleCount;
         EndMaterial(d.material);
+        if (d.mirrored)
+        {
+            Rlgl.SetCullFace(0);
+            lit.SetMirrored(false);
+        }
     }
 
     void BindMaterial(Material material, bool instanced)

@@ -64,6 +64,9 @@ public sealed unsafe class FontSet : IFontMetrics, IDisposable
     /// <summary>Number of loaded faces (ids 0 .. count - 1).</summary>
     public int count => faces.Count;
 
+    /// <summary>Times the faces were rebuilt for new characters.</summary>
+    public int rebuildCount { get; private set; }
+
     /// <summary>Codepoints every face holds.</summary>
     public int codepointCount => codepoints.Count;
 
@@ -112,11 +115,16 @@ public sealed unsafe class FontSet : IFontMetrics, IDisposable
             if (codepoints.Count < MaxCodepoints)
                 codepoints.Add(cp);
         missing.Clear();
+        rebuildCount++;
         foreach (Face face in faces)
             if (!face.builtIn)
             {
-                Raylib.UnloadFont(face.font);
-                Build(face);
+                // Keep the old atlas if the new one cannot be made.
+                RlFont old = face.font;
+                if (Build(face))
+                    Raylib.UnloadFont(old);
+                else
+                    Debug.LogError($"FontSet: could not rebuild '{face.name}' with {codepoints.Count} characters; new ones show as '?'.");
             }
     }
 
@@ -126,7 +134,11 @@ public sealed unsafe class FontSet : IFontMetrics, IDisposable
         codepoints.CopyTo(cps);
         RlFont font = Raylib.LoadFontFromMemory(".ttf", face.data!, BaseSize, cps, cps.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+        {
+            if (font.GlyphCount > 0)
+                Raylib.UnloadFont(font);
             return false;
+        }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         face.font = font;
@@ -148,7 +160,8 @@ public sealed unsafe class FontSet : IFontMetrics, IDisposable
     {
         if (face.glyphs.TryGetValue(cp, out int index))
             return index;
-        if (cp >= 32 && !face.builtIn && codepoints.Count + missing.Count < MaxCodepoints)
+        // Ask for it once: a character the font file lacks stays a question mark without rebuilding every frame.
+        if (cp >= 32 && !face.builtIn && codepoints.Count + missing.Count < MaxCodepoints && !codepoints.Contains(cp))
             missing.Add(cp);
         return face.fallback;
     }

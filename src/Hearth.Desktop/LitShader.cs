@@ -8,7 +8,7 @@ namespace Hearth.Desktop;
 sealed unsafe class LitShader : IDisposable
 {
     public readonly Shader shader;
-    readonly int uvTransform, emission, unlit, viewPos, ambient, dirDirection, dirColor;
+    readonly int uvTransform, emission, unlit, mirrored, viewPos, ambient, dirDirection, dirColor;
     readonly int spotCount, spotPosition, spotDirection, spotColor, spotParams;
     readonly int pointCount, pointPosition, pointColor, fog, fogSquared;
     int lastMaterial = -1;
@@ -23,6 +23,7 @@ sealed unsafe class LitShader : IDisposable
         uvTransform = Loc("uvTransform");
         emission = Loc("emission");
         unlit = Loc("unlit");
+        mirrored = Loc("mirrored");
         viewPos = Loc("viewPos");
         ambient = Loc("ambient");
         dirDirection = Loc("dirDirection");
@@ -74,6 +75,9 @@ sealed unsafe class LitShader : IDisposable
         Vec3(emission, new Vector3(material.emission.X, material.emission.Y, material.emission.Z));
         Int(unlit, material.unlit ? 1 : 0);
     }
+
+    /// <summary>Tells the shader the next draws use a mirroring model matrix (their faces wind the other way).</summary>
+    public void SetMirrored(bool on) => Int(mirrored, on ? 1 : 0);
 
     /// <summary>Forgets the last material so the next one uploads (after the program was used by another draw path).</summary>
     public void Invalidate() => lastMaterial = -1;

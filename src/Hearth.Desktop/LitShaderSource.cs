@@ -70,6 +70,7 @@ static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform int unlit;
+        uniform int mirrored; // 1 while drawing with a mirroring model matrix
         uniform vec3 viewPos;
         uniform vec3 ambient;
         uniform vec3 dirDirection;
@@ -104,8 +105,8 @@ static class LitShaderSource
             else
             {
                 vec3 n = normalize(fragNormal);
-                // Our front faces wind clockwise on screen, which GL calls back faces.
-                if (gl_FrontFacing) n = -n;
+                // Our front faces wind clockwise on screen, which GL calls back faces (mirrored draws the reverse).
+                if (gl_FrontFacing != (mirrored == 1)) n = -n;
                 vec3 light = ambient;
                 light += dirColor * max(dot(n, -dirDirection), 0.0);
                 for (int i = 0; i < spotCount; i++)

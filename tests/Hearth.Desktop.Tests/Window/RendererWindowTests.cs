@@ -68,6 +68,50 @@ public class RendererWindowTests
         Assert.True(torchSpot > farCorner + 15, $"torch circle {torchSpot} is not brighter than the dark corner {farCorner}");
         Assert.True(farCorner < 40, $"the room should be dark away from the lights, corner is {farCorner}");
         Assert.InRange(fx.renderer!.stats.drawCalls, 1, 40);
+
+        // Steady frames: the renderer itself allocates nothing.
+        long allocated = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            room.Fill(frame, yawDegrees: -12 + i);
+            fx.window!.BeginFrame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            fx.renderer.Render(frame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            fx.window.EndFrame();
+        }
+        Assert.Equal(0, allocated);
+    }
+
+    [WindowFact]
+    public void Characters_outside_the_starting_set_are_added_to_the_font_on_first_use()
+    {
+        var frame = new RenderFrame();
+        FontSet fonts = fx.renderer!.fontSet;
+        int before = fonts.codepointCount;
+        static bool Bright(int r, int g, int b) => r > 128;
+        Pixels? p = null;
+        for (int i = 0; i < 2; i++)
+        {
+            frame.BeginFrame();
+            AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+            frame.overlay.Text("Жук", 100, 100, 0, 48, Vector4.One);
+            p = fx.Draw(frame);
+        }
+        Assert.Equal(before + 3, fonts.codepointCount);
+        Assert.True(p!.Count(100, 100, 200, 60, Bright) > 300, "the new glyphs did not draw");
+
+        // A character the font does not have is asked for once, not on every frame.
+        int rebuilds = fonts.rebuildCount;
+        for (int i = 0; i < 4; i++)
+        {
+            frame.BeginFrame();
+            AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+            frame.overlay.Text("\U0001F47B", 100, 100, 0, 48, Vector4.One);
+            fx.Draw(frame);
+        }
+        Assert.Equal(before + 4, fonts.codepointCount);
+        Assert.Equal(rebuilds + 1, fonts.rebuildCount);
     }
 
     [WindowFact]
@@ -97,6 +141,27 @@ public class RendererWindowTests
     }
 
     [WindowFact]
+    public void Objects_the_fog_hides_completely_are_not_drawn_and_nearer_ones_fade_to_the_fog_colour()
+    {
+        var grey = new Material("Grey") { baseColor = new Vector4(0.8f, 0.8f, 0.8f, 1), unlit = true };
+        var frame = new RenderFrame();
+        frame.BeginFrame();
+        frame.fog = true;
+        frame.fogDensity = 0.5f; // hides everything past about 11 m
+        frame.fogColor = new Vector4(0, 0, 0.5f, 1);
+        AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+        AddDraw(frame.draws, grey, Matrix4x4.CreateTranslation(-1.5f, 0, 2));
+        AddDraw(frame.draws, grey, Matrix4x4.CreateTranslation(1.5f, 0, 4));
+        AddDraw(frame.draws, grey, Matrix4x4.CreateTranslation(0, 0, 30));
+        Pixels p = fx.Draw(frame);
+        Assert.Equal(1, fx.renderer!.stats.culled);
+        Assert.Equal(2, fx.renderer.stats.drawCalls);
+        var near = p.At(172, p.height / 2);
+        var far = p.At(874, p.height / 2);
+        Assert.True(near.r > far.r && far.b > far.r, $"the farther box {far} should be bluer and darker than the near one {near}");
+    }
+
+    [WindowFact]
     public void Only_outward_faces_are_drawn_so_a_box_is_invisible_from_inside()
     {
         var frame = new RenderFrame();
@@ -104,6 +169,14 @@ public class RendererWindowTests
         AddCamera(frame, Vector3.Zero, Quaternion.Identity);
         AddDraw(frame.draws, Red, Matrix4x4.CreateScale(10));
         Assert.Equal(0, fx.Draw(frame).Count(0, 0, 1280, 720, IsRed));
+
+        // A mirroring scale turns the winding around; the renderer must still show the outside only.
+        frame.BeginFrame();
+        AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+        AddDraw(frame.draws, Red, Matrix4x4.CreateScale(-10, 10, 10));
+        AddDraw(frame.draws, Red, Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(0, 0, 3));
+        int mirroredOutside = fx.Draw(frame).Count(0, 0, 1280, 720, IsRed);
+        Assert.InRange(mirroredOutside, 1000, 1280 * 500);
 
         var twoSided = new Material(Red) { doubleSided = true };
         frame.BeginFrame();
@@ -159,6 +232,27 @@ public class RendererWindowTests
     }
 
     [WindowFact]
+    public void Merged_static_geometry_follows_the_frame_it_came_from()
+    {
+        // Two frames whose static lists have the same version number must not share merged meshes.
+        RenderFrame Make(Material material, float x)
+        {
+            var f = new RenderFrame();
+            f.BeginFrame();
+            AddCamera(f, Vector3.Zero, Quaternion.Identity);
+            f.ClearStatic();
+            AddDraw(f.staticDraws, material, Matrix4x4.CreateTranslation(x, 0, 6));
+            return f;
+        }
+        RenderFrame a = Make(Red, -2), b = Make(Green, 2);
+        Assert.Equal(a.staticVersion, b.staticVersion);
+        Assert.True(fx.Draw(a).Count(0, 0, 1280, 720, IsRed) > 1000);
+        Pixels p = fx.Draw(b);
+        Assert.Equal(0, p.Count(0, 0, 1280, 720, IsRed));
+        Assert.True(p.Centroid(IsGreen).X > 640, "the second frame's static box is missing");
+    }
+
+    [WindowFact]
     public void A_camera_rendering_into_a_texture_shows_upright_in_the_2D_layer()
     {
         var rt = new RenderTexture(256, 256);
@@ -173,6 +267,30 @@ public class RendererWindowTests
         Vector2 red = p.Centroid(IsRed), green = p.Centroid(IsGreen);
         Assert.True(red.Y < 110, $"the upper object shows at y {red.Y} of 256: upside down?");
         Assert.True(green.X < 110, $"the left object shows at x {green.X} of 256: mirrored?");
+    }
+
+    [WindowFact]
+    public void Textures_show_their_top_row_at_the_top_on_meshes_and_in_2D()
+    {
+        var tex = new Texture2D(4, 4) { filterMode = FilterMode.Point };
+        for (int y = 0; y < 4; y++)
+            for (int x = 0; x < 4; x++)
+                tex.SetPixel(x, y, y >= 2 ? new Vector4(1, 0, 0, 1) : x < 2 ? new Vector4(0, 1, 0, 1) : new Vector4(0, 0, 1, 1));
+        tex.Apply();
+        var material = new Material("Picture") { mainTexture = tex, unlit = true };
+        var frame = new RenderFrame();
+        frame.BeginFrame();
+        AddCamera(frame, Vector3.Zero, Quaternion.Identity);
+        AddDraw(frame.draws, material, Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(0, 0, 3), Mesh.Quad());
+        frame.overlay.Texture(tex, 20, 20, 100, 100, Vector4.One);
+        Pixels p = fx.Draw(frame, "/tmp/hearth-texture.png");
+        // On the quad: red (the top rows) above, green bottom-left, blue bottom-right.
+        Assert.True(IsRed(p.At(640, 250).r, p.At(640, 250).g, p.At(640, 250).b), "the top of the textured quad is not red");
+        Assert.True(IsGreen(p.At(560, 450).r, p.At(560, 450).g, p.At(560, 450).b), "the bottom-left of the quad is not green");
+        Assert.True(IsBlue(p.At(720, 450).r, p.At(720, 450).g, p.At(720, 450).b), "the bottom-right of the quad is not blue");
+        // In 2D: the same layout.
+        Assert.True(IsRed(p.At(70, 40).r, p.At(70, 40).g, p.At(70, 40).b), "the top of the 2D texture is not red");
+        Assert.True(IsGreen(p.At(40, 100).r, p.At(40, 100).g, p.At(40, 100).b), "the bottom-left of the 2D texture is not green");
     }
 
     [WindowFact]

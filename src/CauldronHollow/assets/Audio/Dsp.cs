@@ -56,6 +56,7 @@ internal static class Dsp
         return dst;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(float[] x)
     {
         float p = 0f;
@@ -64,6 +65,7 @@ internal static class Dsp
         return p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(float[] x, float gain)
     {
         for (int i = 0; i < x.Length; i++)
@@ -79,6 +81,7 @@ internal static class Dsp
     }
 
     /// <summary>Subtracts the mean: the DC fix for loops, where a filter's memory would break the loop point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveMean(float[] x)
     {
         double sum = 0;
@@ -90,6 +93,7 @@ internal static class Dsp
     }
 
     /// <summary>High-passes at about 15 Hz to remove offset from one-shots.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BlockDc(float[] x, int sampleRate)
     {
         float r = 1f - 2f * MathF.PI * 15f / sampleRate;
@@ -104,6 +108,7 @@ internal static class Dsp
     }
 
     /// <summary>Short linear fades at both ends so a one-shot starts and stops at zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEdges(float[] x, int fadeIn, int fadeOut)
     {
         fadeIn = Math.Min(fadeIn, x.Length);
@@ -119,6 +124,7 @@ internal static class Dsp
 
     public static float Tanh(float x) => MathF.Tanh(x);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Interleave(float[] left, float[] right)
     {
         var o = new float[left.Length * 2];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 // Things in the house and its grounds: doors, graves, fire, portal, switches, weapons.
@@ -84,6 +86,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -3f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip PortalClose(string name)
     {
         float len = 3.2f;
@@ -150,6 +153,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip BreakerClunk(string name)
     {
         var x = new float[N(1.2f)];
@@ -211,6 +215,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -2f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip SpellCast(string name)
     {
         var x = new float[N(1.6f)];
