@@ -62,7 +62,7 @@ public class Grabable : Behaviour
     {
         if (obj != GameManager.Object.MagicCarpet)
             return;
-        StartCoroutine(TimedMotion.Scale(transform, Vector3.One * ShrunkCarpet, CarpetShrinkSeconds));
+        transform.DOScale(ShrunkCarpet, CarpetShrinkSeconds);
         _rb ??= GetComponent<Rigidbody>();
         if (_rb is not null)
             _rb.isKinematic = true;

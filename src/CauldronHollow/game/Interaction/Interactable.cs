@@ -39,7 +39,7 @@ public class Interactable : Behaviour
     /// <summary>Held, not used.</summary>
     public GameObject? lookAtPoint;
 
-    Coroutine? swing;
+    Tween swing;
 
     protected override void Start()
     {
@@ -137,9 +137,8 @@ public class Interactable : Behaviour
         {
             return;
         }
-        if (swing is not null)
-            StopCoroutine(swing);
-        swing = StartCoroutine(TimedMotion.LocalRotation(transform, VectorMath.Euler(0f, target, 0f), SwingSeconds));
+        swing.Kill();
+        swing = transform.DOLocalRotate(new Vector3(0f, target, 0f), SwingSeconds);
     }
 
     static void PlayClip(AudioSource? source)
@@ -215,7 +214,7 @@ public class Interactable : Behaviour
             Debug.LogWarning($"Grave '{name}' has no slab (first child); nothing opens.");
             return;
         }
-        StartCoroutine(TimedMotion.Height(transform.GetChild(0), 0f, GraveSeconds, CoffinOpener));
+        transform.GetChild(0).DOMoveY(0f, GraveSeconds).OnComplete(CoffinOpener);
     }
 
     /// <summary>Turns the lid (the slab's first child) to (0, 180, -6.9) over 2 s and shows the nearby trigger.</summary>
@@ -227,7 +226,7 @@ public class Interactable : Behaviour
             return;
         }
         Transform lid = transform.GetChild(0).GetChild(0);
-        StartCoroutine(TimedMotion.LocalRotation(lid, VectorMath.Euler(0f, 180f, -6.9f), GraveSeconds));
+        lid.DOLocalRotate(new Vector3(0f, 180f, -6.9f), GraveSeconds);
         nearbyTrigger?.SetActive(true);
     }
 

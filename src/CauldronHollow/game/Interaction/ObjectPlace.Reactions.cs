@@ -53,7 +53,7 @@ public partial class ObjectPlace
         if (entering.obj != GameManager.Object.FireStick)
             return;
         fire?.SetActive(true);
-        StartCoroutine(TimedMotion.Scale(entering.transform, Vector3.Zero, 2f));
+        entering.transform.DOScale(0f, 2f);
         if (witch is not null && witch.IsAlive())
             FindObjectOfType<FirstPersonCamera>()?.LookAtTarget(witch.transform);
         if (!_isOneTime)
@@ -104,7 +104,7 @@ public partial class ObjectPlace
         if (entering.obj != GameManager.Object.MagicCarpet)
             return;
         Transform carpet = entering.transform;
-        StartCoroutine(TimedMotion.Scale(carpet, Vector3.One * 0.8f, 4f));
+        carpet.DOScale(0.8f, 4f);
         Vector3 p = carpet.position;
         carpet.position = new Vector3(p.X, 0.1f, p.Z);
         Rigidbody? body = entering.GetComponent<Rigidbody>();
@@ -134,7 +134,7 @@ public partial class ObjectPlace
         {
             if (witchFigure.childCount > 3)
                 witchFigure.GetChild(3).gameObject.SetActive(true);
-            StartCoroutine(TimedMotion.Height(witchFigure, -3f, 6f));
+            witchFigure.DOMoveY(-3f, 6f);
         }
         Invoke(nameof(Delay4), 2f);
     }

@@ -89,10 +89,11 @@ public class CameraRaycast : Behaviour
             return;
         }
         attack = true;
-        StartCoroutine(TimedMotion.LocalRotation(axe, Quaternion.Identity, 0.1f, () =>
+        axe.DOLocalRotate(Vector3.Zero, 0.1f).OnComplete(() =>
         {
             attack = false;
-            StartCoroutine(TimedMotion.LocalRotation(axe, VectorMath.Euler(0f, 50f, 0f), 0.25f));
-        }));
+            if (axe.IsAlive())
+                axe.DOLocalRotate(new Vector3(0f, 50f, 0f), 0.25f);
+        });
     }
 }

@@ -36,6 +36,8 @@ public class FirstPersonCamera : Behaviour
     /// <summary>While true, free look is suspended (a look-at turn is running).</summary>
     public bool lockRotation;
 
+    Action? onLookAtComplete;
+
     /// <summary>Current pitch of free look in degrees (positive looks down).</summary>
     public float Pitch => yRotation;
 
@@ -85,8 +87,10 @@ public class FirstPersonCamera : Behaviour
         Quaternion body = flat.LengthSquared() < 1e-10f ? Quaternion.Identity : VectorMath.LookRotation(flat);
         Vector3 full = point - head;
         Quaternion look = full.LengthSquared() < 1e-10f ? body : VectorMath.LookRotation(full);
-        StartCoroutine(TimedMotion.Rotation(m_transform, body, BodyTurnSeconds));
-        StartCoroutine(TimedMotion.Rotation(CameraTarget, look, HeadTurnSeconds, OnLookAtComplete));
+        Sequence.Create()
+            .Append(m_transform.DORotateQuaternion(body, BodyTurnSeconds))
+            .Join(CameraTarget.DORotateQuaternion(look, HeadTurnSeconds))
+            .OnComplete(onLookAtComplete ??= OnLookAtComplete);
     }
 
     /// <summary>Turns the body to <paramref name="rot"/> in 0.1 s, then resumes free look.</summary>
@@ -95,7 +99,7 @@ public class FirstPersonCamera : Behaviour
         if (m_transform is null)
             return;
         lockRotation = true;
-        StartCoroutine(TimedMotion.Rotation(m_transform, rot, RotateCameraSeconds, OnLookAtComplete));
+        m_transform.DORotateQuaternion(rot, RotateCameraSeconds).OnComplete(onLookAtComplete ??= OnLookAtComplete);
     }
 
     /// <summary>End of a turn: free look continues from the pitch the head ended at.</summary>
