@@ -84,8 +84,11 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         int screenW = Raylib.GetRenderWidth(), screenH = Raylib.GetRenderHeight();
         if (frame.views.Count == 0)
             Raylib.ClearBackground(Convert(frame.fogColor));
-        for (int v = 0; v < frame.views.Count; v++)
-            RenderView(frame, in frame.views[v], screenW, screenH);
+        if (!RenderScaledViews(frame, screenW, screenH))
+        {
+            for (int v = 0; v < frame.views.Count; v++)
+                RenderView(frame, in frame.views[v], screenW, screenH);
+        }
 
         DrawOverlay(frame.overlay);
         if (frameNumber % 300 == 0)
@@ -266,6 +269,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
             return;
         disposed = true;
         UnloadAll();
+        UnloadSceneTarget();
         fonts.Dispose();
         lit.Dispose();
         litInstanced.Dispose();

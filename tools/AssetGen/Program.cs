@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using CauldronHollow.Assets;
@@ -123,11 +124,17 @@ var textureNames = TextureBank.Names.Where(Wanted).ToArray();
 var clips = new SoundClip[names.Length];
 var textures = new TextureData[textureNames.Length];
 // One pool of work, longest first (the music loops), as the game's preload does.
-var jobs = names.Select((n, i) => (Music: n.StartsWith("music/", StringComparison.Ordinal), Run: (Action)(() => clips[i] = SoundBank.Generate(n))))
-    .Concat(textureNames.Select((n, i) => (Music: false, Run: (Action)(() => textures[i] = TextureBank.Generate(n)))))
-    .OrderBy(j => j.Music ? 0 : 1)
+var jobs = names.Select((n, i) => (Name: n, Run: (Action)(() => clips[i] = SoundBank.Generate(n))))
+    .Concat(textureNames.Select((n, i) => (Name: n, Run: (Action)(() => textures[i] = TextureBank.Generate(n)))))
+    .OrderBy(j => j.Name.StartsWith("music/", StringComparison.Ordinal) ? 0 : 1)
     .ToArray();
-Parallel.ForEach(jobs, j => j.Run());
+var finished = new double[jobs.Length];
+// One job at a time per free worker, as the game's preload does, so short jobs never queue behind long ones.
+Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, jobs.Length), EnumerablePartitionerOptions.NoBuffering), i =>
+{
+    jobs[i].Run();
+    finished[i] = clock.Elapsed.TotalMilliseconds;
+});
 double generateMs = clock.Elapsed.TotalMilliseconds;
 
 int failures = 0;
@@ -178,7 +185,10 @@ if (outDir is not null && textures.Length > 0)
     AtomicFile.WriteAllBytes(Path.Combine(outDir, "contact-sheet.png"), PngEncoder.Encode(sw, sh, sheet));
 }
 
-Console.WriteLine($"Generated {names.Length} sounds and {textureNames.Length} textures in {generateMs:0} ms on {Environment.ProcessorCount} cores.");
+Console.WriteLine("Last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(4)
+    .Select(i => $"{jobs[i].Name} at {finished[i]:0} ms")));
+Console.WriteLine($"Generated {names.Length} sounds and {textureNames.Length} textures in {generateMs:0} ms on {Environment.ProcessorCount} cores " +
+    $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated).");
 if (failures > 0)
     Console.WriteLine($"{failures} asset(s) failed their checks.");
 return failures > 0 ? 1 : 0;

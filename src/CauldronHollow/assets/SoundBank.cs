@@ -37,7 +37,8 @@ public static class SoundBank
     }
 
     /// <summary>Generates every clip across worker threads; returns when all are cached.</summary>
-    public static void PreloadAll() => Parallel.ForEach(CostliestFirst(), n => Get(n));
+    public static void PreloadAll() =>
+        Parallel.ForEach(Partitioner.Create(CostliestFirst(), EnumerablePartitionerOptions.NoBuffering), n => Get(n));
 
     /// <summary>Starts <see cref="PreloadAll"/> on the thread pool.</summary>
     public static Task PreloadAllAsync() => Task.Run(PreloadAll);

@@ -30,7 +30,8 @@ public static class TextureBank
     }
 
     /// <summary>Generates every texture across worker threads; returns when all are cached.</summary>
-    public static void PreloadAll() => Parallel.ForEach(TextureNames.All, n => Get(n));
+    public static void PreloadAll() =>
+        Parallel.ForEach(Partitioner.Create(TextureNames.All, EnumerablePartitionerOptions.NoBuffering), n => Get(n));
 
     /// <summary>Starts <see cref="PreloadAll"/> on the thread pool.</summary>
     public static Task PreloadAllAsync() => Task.Run(PreloadAll);

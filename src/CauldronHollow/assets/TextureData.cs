@@ -1,3 +1,5 @@
+using Hearth;
+
 namespace CauldronHollow.Assets;
 
 /// <summary>One generated image: RGBA32 pixels, rows from the top.</summary>
@@ -27,4 +29,9 @@ public sealed class TextureData
 
     /// <summary>Whether the right edge runs on into the left and the bottom into the top (surfaces meant to repeat).</summary>
     public bool Tileable { get; }
+
+    /// <summary>A new engine texture of these pixels (copied), repeating when the image tiles and clamped otherwise.</summary>
+    /// <remarks>Main thread only, as every engine texture; cache the result rather than calling this per frame.</remarks>
+    public Texture2D ToTexture2D() =>
+        new(Width, Height, Pixels) { name = Name, wrapMode = Tileable ? TextureWrapMode.Repeat : TextureWrapMode.Clamp };
 }

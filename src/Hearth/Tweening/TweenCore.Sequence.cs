@@ -2,7 +2,7 @@ namespace Hearth;
 
 internal sealed partial class TweenCore
 {
-    public readonly List<SequenceEntry> entries = new(4);
+    public readonly List<SequenceEntry> entries = new();
     public float sequenceDuration, lastAppendStart;
     public double lastSequenceLocal = -1;
     public long lastSequenceLoop;

@@ -58,6 +58,21 @@ public sealed class TweenSystem : IEngineSystem
     /// <summary>Cores waiting in the pool.</summary>
     public int PooledCount => pool.Count;
 
+    /// <summary>The current engine's tween system, created if needed.</summary>
+    public static TweenSystem ForCurrentEngine() => Require("TweenSystem.ForCurrentEngine");
+
+    /// <summary>Fills the pool so that up to count tweens can be made without allocating (for scenes that start many at once).</summary>
+    public void Reserve(int count)
+    {
+        for (int i = pool.Count + active.Count + added.Count; i < count; i++)
+        {
+            var c = new TweenCore();
+            c.Reset();
+            c.pooled = true;
+            pool.Push(c);
+        }
+    }
+
     internal static TweenSystem Require(string what)
     {
         var s = Current;

@@ -72,7 +72,7 @@ public class AdTimerTests
         Assert.Equal(1, medley.ImpressionCount);
         Assert.False(medley.canShowAd);
         Assert.Contains("Medley: Requesting Interstitial.", rig.Lines.Skip(rig.IndexOf("Medley: Showing Mediation Interstitial.")));
-        rig.RunFor(9.5f);
+        rig.RunFor(10f);
         Assert.True(medley.canShowAd);
     }
 

@@ -69,6 +69,18 @@ public class AnalyticsRelayTests
     }
 
     [Fact]
+    public void The_relay_places_the_sdk_settings_object_under_itself_and_starts_the_sdk()
+    {
+        using var rig = new MedleyRig();
+        var medley = rig.StartedMedley();
+        var relay = medley._GameAnalytics!;
+        Assert.NotNull(relay.GATemplate);
+        Assert.NotNull(relay.transform.Find("GameAnalytics(Clone)"));
+        Assert.True(GameAnalytics.IsInitialized);
+        Assert.Contains("Medley: Setting up GameAnalytics !", rig.Lines);
+    }
+
+    [Fact]
     public void Events_before_the_relay_exists_are_dropped()
     {
         using var rig = new MedleyRig();

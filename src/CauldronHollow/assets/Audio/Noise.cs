@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 /// <summary>Fast seeded white noise (xorshift32) in [-1, 1).</summary>
@@ -7,6 +9,7 @@ internal struct Noise
 
     public Noise(ulong seed) => s = (uint)(seed ^ (seed >> 32)) | 1u;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         s ^= s << 13;
@@ -16,6 +19,7 @@ internal struct Noise
     }
 
     /// <summary>Noise as a pure function of a seed and a sample index, so any stretch can be rendered on its own and repeated exactly.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float At(ulong seed, long index)
     {
         ulong z = seed + (ulong)index * 0x9E3779B97F4A7C15UL;

@@ -24,6 +24,11 @@ internal static class Reverb
         var output = new float[input.Length];
         if (warm <= 0)
             chunks = 1;
+        if (chunks == 1)
+        {
+            WetRange(input, other, output, 0, input.Length, 0, room, damp, right, sizeScale);
+            return output;
+        }
         Parallel.For(0, chunks, k =>
         {
             int from = (int)((long)input.Length * k / chunks), to = (int)((long)input.Length * (k + 1) / chunks);
@@ -90,16 +95,23 @@ internal static class Reverb
         Apply(left, right, wet, room, damp, 0, sizeScale);
 
     /// <summary>Adds the steady-state reverb of a looping stereo period in place: what rings past the loop's end sounds at its start.</summary>
-    /// <remarks><paramref name="tail"/> must cover the reverb's decay to inaudibility (about 6 s at room 0.9).</remarks>
+    /// <remarks><paramref name="tail"/> must cover the reverb's decay to inaudibility (4.5 s at room 0.9 leaves -60 dB).</remarks>
     public static void ApplyLoop(float[] left, float[] right, float wet, float room, float damp, int tail) =>
         Apply(left, right, wet, room, damp, tail, 1f, 4);
 
     static void Apply(float[] left, float[] right, float wet, float room, float damp, int warm, float sizeScale, int chunks = 1)
     {
         float[]? wl = null, wr = null;
-        Parallel.Invoke(
-            () => wl = Wet(left, right, room, damp, false, warm, sizeScale, chunks),
-            () => wr = Wet(left, right, room, damp, true, warm, sizeScale, chunks));
+        if (chunks > 1)
+            Parallel.Invoke(
+                () => wl = Wet(left, right, room, damp, false, warm, sizeScale, chunks),
+                () => wr = Wet(left, right, room, damp, true, warm, sizeScale, chunks));
+        else
+        {
+            // A short one-shot: waiting for a second worker would cost more than it saves.
+            wl = Wet(left, right, room, damp, false, warm, sizeScale, 1);
+            wr = Wet(left, right, room, damp, true, warm, sizeScale, 1);
+        }
         for (int i = 0; i < left.Length; i++)
         {
             left[i] += wl![i] * wet;

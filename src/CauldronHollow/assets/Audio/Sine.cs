@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 /// <summary>Table sine for the oscillators: fast, and the same on every run.</summary>
@@ -15,6 +17,7 @@ internal static class Sine
     }
 
     /// <summary>sin(2π·cycles), for any cycles value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Of(double cycles)
     {
         double frac = cycles - Math.Floor(cycles);
@@ -25,6 +28,7 @@ internal static class Sine
     }
 
     /// <summary>sin(2π·phase) for a phase already in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float OfPhase(float phase)
     {
         float pos = phase * Size;

@@ -9,8 +9,8 @@ internal static partial class SoundLibrary
     static SoundClip MenuMusic(string name)
     {
         var track = new LoopTrack(64f, Seed(name));
-        AddDrone(track, new[] { 38f, 45f }, 0.5f, 300f, 0.45f, 2, 0.15f, 5, 0.35f);
-        AddWind(track, 0.16f, 380f, 2f);
+        AddDrone(track, new[] { 38f, 45f }, 0.26f, 300f, 0.45f, 2, 0.15f, 5, 0.35f);
+        AddWind(track, 0.26f, 380f, 2f);
 
         float[][] chords =
         {
@@ -52,7 +52,7 @@ internal static partial class SoundLibrary
         });
 
         var (left, right) = track.Render();
-        Reverb.ApplyLoop(left, right, 0.45f, 0.9f, 0.45f, Dsp.Samples(7f, Rate));
+        Reverb.ApplyLoop(left, right, 0.45f, 0.9f, 0.45f, Dsp.Samples(4.5f, Rate));
         return StereoLoop(name, left, right, -4f);
     }
 
@@ -60,8 +60,8 @@ internal static partial class SoundLibrary
     static SoundClip GameplayMusic(string name)
     {
         var track = new LoopTrack(72f, Seed(name));
-        AddDrone(track, new[] { 38f, 44f, 50f }, 0.5f, 230f, 0.5f, 3, 0.25f, 6, 0.45f);
-        AddWind(track, 0.3f, 450f, 3f);
+        AddDrone(track, new[] { 38f, 44f, 50f }, 0.28f, 230f, 0.5f, 3, 0.25f, 6, 0.45f);
+        AddWind(track, 0.45f, 450f, 3f);
         AddPads(track, new List<PadChord>
         {
             new(track.At(-2), new[] { 74f, 75f }, 20f, 0.16f, 6f, 6f, 2600f, Seed(name, 100)),
@@ -74,8 +74,8 @@ internal static partial class SoundLibrary
         {
             for (double t = 24; t < 60; t += 2.4)
             {
-                Voices.Thump(pulse, track.At(t), 62f, 38f, 0.03f, 0.08f, 0.55f, 0.006f, wrap: true);
-                Voices.Thump(pulse, track.At(t + 0.3), 56f, 36f, 0.03f, 0.07f, 0.38f, 0.006f, wrap: true);
+                Voices.Thump(pulse, track.At(t), 62f, 38f, 0.03f, 0.08f, 0.7f, 0.006f, wrap: true);
+                Voices.Thump(pulse, track.At(t + 0.3), 56f, 36f, 0.03f, 0.07f, 0.5f, 0.006f, wrap: true);
             }
         });
 
@@ -103,11 +103,11 @@ internal static partial class SoundLibrary
             float[] ratios = { 1f, 2.32f, 4.25f, 6.63f };
             foreach (var (time, baseHz) in bowed)
                 for (int i = 0; i < ratios.Length; i++)
-                    Modal.Add(m, track.At(time), baseHz * ratios[i], 0.09f / (1 + i), 3.5f / (1 + 0.3f * i), Rate, 1.8f, i, wrap: true);
+                    Modal.Add(m, track.At(time), baseHz * ratios[i], 0.25f / (1 + i), 3.5f / (1 + 0.3f * i), Rate, 1.8f, i, wrap: true);
         });
 
         var (left, right) = track.Render();
-        Reverb.ApplyLoop(left, right, 0.5f, 0.9f, 0.5f, Dsp.Samples(7f, Rate));
+        Reverb.ApplyLoop(left, right, 0.5f, 0.9f, 0.5f, Dsp.Samples(4.5f, Rate));
         return StereoLoop(name, left, right, -4f);
     }
 

@@ -14,9 +14,9 @@ internal static partial class SoundLibrary
     static SoundClip DoorOpen(string name)
     {
         var x = new float[N(1.9f)];
-        Latch(x, 0, 0.4f, Seed(name, 1));
-        Latch(x, N(0.06f), 0.25f, Seed(name, 2));
-        Voices.Creak(x, N(0.12f), 1.35f, p => 95f - 40f * p + 12f * MathF.Sin(p * 9f), 0.12f, 0.5f,
+        Latch(x, 0, 0.22f, Seed(name, 1));
+        Latch(x, N(0.06f), 0.14f, Seed(name, 2));
+        Voices.Creak(x, N(0.12f), 1.35f, p => 95f - 40f * p + 12f * MathF.Sin(p * 9f), 0.12f, 0.9f,
             new[] { 430f, 980f, 1650f, 2600f }, 12f, Seed(name, 3));
         Voices.ShapedNoise(x, N(0.1f), 1.4f, t => Env.Hann(t / 1.4f), t => 300f + 300f * t, 0.8f, 0.12f, Seed(name, 4));
         Reverb.ApplyMono(x, 0.18f, 0.6f, 0.5f);

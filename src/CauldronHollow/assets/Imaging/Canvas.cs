@@ -19,6 +19,7 @@ internal sealed class Canvas
 
     public int Height { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(int x, int y, Rgb c, float a = 1f)
     {
         int i = (y * Width + x) * 4;
@@ -28,6 +29,7 @@ internal sealed class Canvas
         px[i + 3] = a;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Rgb Get(int x, int y)
     {
         int i = (y * Width + x) * 4;
@@ -37,7 +39,7 @@ internal sealed class Canvas
     public float Alpha(int x, int y) => px[(y * Width + x) * 4 + 3];
 
     /// <summary>Paints <paramref name="c"/> over the pixel with opacity <paramref name="a"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, Rgb c, float a)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || a <= 0f)
@@ -55,7 +57,7 @@ internal sealed class Canvas
     }
 
     /// <summary>Adds light: colour times strength, added to the pixel.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int x, int y, Rgb c, float k)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || k <= 0f)
@@ -97,10 +99,24 @@ internal sealed class Canvas
     }
 
     public void Shape(float x0, float y0, float x1, float y1, Func<float, float, float> sdf, Rgb color, float opacity = 1f, float softness = 1f) =>
-        Shape(x0, y0, x1, y1, sdf, (_, _) => color, opacity, softness);
+        Shape(x0, y0, x1, y1, sdf, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (_, _) => color, opacity, softness);
 
     public void Circle(float cx, float cy, float r, Rgb color, float opacity = 1f, float softness = 1f) =>
-        Shape(cx - r, cy - r, cx + r, cy + r, (x, y) => Sdf.Circle(x - cx, y - cy, r), color, opacity, softness);
+        Shape(cx - r, cy - r, cx + r, cy + r, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Circle(x - cx, y - cy, r), color, opacity, softness);
+
+    /// <summary>Fills a closed polygon given as x0, y0, x1, y1, … in pixels.</summary>
+    public void Polygon(float[] v, Rgb color, float opacity = 1f, float softness = 1f)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < v.Length; i += 2)
+        {
+            x0 = Math.Min(x0, v[i]);
+            x1 = Math.Max(x1, v[i]);
+            y0 = Math.Min(y0, v[i + 1]);
+            y1 = Math.Max(y1, v[i + 1]);
+        }
+        Shape(x0, y0, x1, y1, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Polygon(x, y, v), color, opacity, softness);
+    }
 
     /// <summary>Adds a soft round glow: strength falls from the centre as (1 − d/r)^falloff.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -5,9 +5,10 @@ namespace CauldronHollow.Assets.Imaging;
 /// <summary>Signed distances (negative inside) of simple 2D shapes centred on the origin.</summary>
 internal static class Sdf
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Circle(float x, float y, float r) => MathF.Sqrt(x * x + y * y) - r;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Box(float x, float y, float halfW, float halfH, float radius = 0f)
     {
         float qx = Math.Abs(x) - halfW + radius, qy = Math.Abs(y) - halfH + radius;
@@ -16,7 +17,7 @@ internal static class Sdf
     }
 
     /// <summary>An ellipse, approximately (exact on the axes; good enough for a one-pixel edge).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Ellipse(float x, float y, float rx, float ry)
     {
         float k0 = MathF.Sqrt(x * x / (rx * rx) + y * y / (ry * ry));
@@ -25,7 +26,7 @@ internal static class Sdf
     }
 
     /// <summary>A segment from a to b with round ends of radius r.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Capsule(float x, float y, float ax, float ay, float bx, float by, float r)
     {
         float pax = x - ax, pay = y - ay, bax = bx - ax, bay = by - ay;
@@ -55,11 +56,15 @@ internal static class Sdf
         return s * MathF.Sqrt(d);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Ring(float x, float y, float r, float halfThickness) => Math.Abs(MathF.Sqrt(x * x + y * y) - r) - halfThickness;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Union(float a, float b) => Math.Min(a, b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Subtract(float a, float b) => Math.Max(a, -b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Intersect(float a, float b) => Math.Max(a, b);
 }

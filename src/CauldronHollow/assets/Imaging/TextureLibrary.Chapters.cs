@@ -133,8 +133,7 @@ internal static partial class TextureLibrary
         float bw = 46 * k, bh = 50 * k;
         var s = Silhouette;
         c.Shape(x - bw, ground - bh, x + bw, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Box(px - x, py - (ground - bh / 2f), bw, bh / 2f), s, 1f, Edge);
-        c.Shape(x - bw - 8 * k, ground - bh - 44 * k, x + bw + 8 * k, ground - bh + 1,
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Polygon(px, py, new[] { x - bw - 8 * k, ground - bh + 1, x, ground - bh - 44 * k, x + bw + 8 * k, ground - bh + 1 }), s, 1f, Edge);
+        c.Polygon(new[] { x - bw - 8 * k, ground - bh + 1, x, ground - bh - 44 * k, x + bw + 8 * k, ground - bh + 1 }, s, 1f, Edge);
         c.Shape(x + 18 * k, ground - bh - 48 * k, x + 34 * k, ground - bh - 10 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Box(px - (x + 26 * k), py - (ground - bh - 30 * k), 7 * k, 18 * k), s, 1f, Edge);
         // Windows: two up, two down, one in the gable.
         (float wx, float wy)[] windows = { (-26, -38), (26, -38), (-26, -14), (26, -14), (0, -62) };
@@ -234,13 +233,10 @@ internal static partial class TextureLibrary
     {
         var s = Silhouette;
         c.Shape(x - 40 * k, y - 10 * k, x + 40 * k, y + 10 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Capsule(px, py, x - 34 * k, y + 6 * k, x + 30 * k, y - 2 * k, 1.6f * k), s, 1f, Edge);
-        c.Shape(x + 24 * k, y - 10 * k, x + 46 * k, y + 10 * k,
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Polygon(px, py, new[] { x + 26 * k, y - 2 * k, x + 44 * k, y - 8 * k, x + 46 * k, y + 6 * k, x + 26 * k, y + 2 * k }), s, 1f, Edge);
-        c.Shape(x - 16 * k, y - 24 * k, x + 12 * k, y + 10 * k,
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Polygon(px, py, new[] { x - 14 * k, y + 6 * k, x - 4 * k, y - 16 * k, x + 10 * k, y + 4 * k }), s, 1f, Edge);
+        c.Polygon(new[] { x + 26 * k, y - 2 * k, x + 44 * k, y - 8 * k, x + 46 * k, y + 6 * k, x + 26 * k, y + 2 * k }, s, 1f, Edge);
+        c.Polygon(new[] { x - 14 * k, y + 6 * k, x - 4 * k, y - 16 * k, x + 10 * k, y + 4 * k }, s, 1f, Edge);
         c.Circle(x - 4 * k, y - 19 * k, 4 * k, s, 1f, Edge);
-        c.Shape(x - 14 * k, y - 40 * k, x + 8 * k, y - 18 * k,
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Polygon(px, py, new[] { x - 13 * k, y - 20 * k, x - 9 * k, y - 38 * k, x + 6 * k, y - 20 * k }), s, 1f, Edge);
+        c.Polygon(new[] { x - 13 * k, y - 20 * k, x - 9 * k, y - 38 * k, x + 6 * k, y - 20 * k }, s, 1f, Edge);
         c.Shape(x - 18 * k, y - 24 * k, x + 10 * k, y - 18 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Ellipse(px - (x - 4 * k), py - (y - 21 * k), 11 * k, 1.8f * k), s, 1f, Edge);
     }
 

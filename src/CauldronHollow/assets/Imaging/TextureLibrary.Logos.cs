@@ -32,7 +32,7 @@ internal static partial class TextureLibrary
                 c.Glow(cx - 8 * u, cy, 70 * u, accent, 0.25f);
                 c.Shape(cx - 50 * u, cy - 50 * u, cx + 50 * u, cy + 50 * u,
                     [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Subtract(Sdf.Circle(x - (cx - 8 * u), y - cy, 40 * u), Sdf.Circle(x - (cx + 10 * u), y - (cy - 10 * u), 34 * u)), ink, 1f, ss);
-                c.Shape(cx, cy - 40 * u, cx + 60 * u, cy + 20 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Star(x - (cx + 30 * u), y - (cy - 14 * u), 14 * u, 5.5f * u, 5), accent, 1f, ss);
+                c.Polygon(Star(cx + 30 * u, cy - 14 * u, 14 * u, 5.5f * u, 5), accent, 1f, ss);
                 break;
             case 1:
                 c.Glow(cx, cy + 10 * u, 70 * u, ink, 0.3f);
@@ -48,7 +48,8 @@ internal static partial class TextureLibrary
                 }
                 break;
             case 3:
-                c.Shape(cx - 52 * u, cy - 52 * u, cx + 52 * u, cy + 52 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Math.Abs(Hexagon(x - cx, y - cy, 44 * u)) - 3.5f * u, ink, 1f, ss);
+                var hexagon = Hexagon(cx, cy, 44 * u);
+                c.Shape(cx - 52 * u, cy - 52 * u, cx + 52 * u, cy + 52 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Math.Abs(Sdf.Polygon(x, y, hexagon)) - 3.5f * u, ink, 1f, ss);
                 c.Shape(cx - 40 * u, cy - 20 * u, cx + 40 * u, cy + 20 * u,
                     [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Intersect(Sdf.Circle(x - cx, y - (cy + 30 * u), 42 * u), Sdf.Circle(x - cx, y - (cy - 30 * u), 42 * u)), accent, 1f, ss);
                 c.Circle(cx, cy, 10 * u, Rgb.Hex(top), 1f, ss);
@@ -56,9 +57,8 @@ internal static partial class TextureLibrary
                 break;
             case 4:
                 c.Circle(cx + 18 * u, cy - 10 * u, 24 * u, accent, 1f, ss);
-                c.Shape(cx - 70 * u, cy - 40 * u, cx + 70 * u, cy + 40 * u,
-                    [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Polygon(x, y, new[] { cx - 62 * u, cy + 34 * u, cx - 14 * u, cy - 30 * u, cx + 14 * u, cy + 4 * u, cx + 30 * u, cy - 12 * u, cx + 62 * u, cy + 34 * u }), ink, 1f, ss);
-                c.Shape(cx - 30 * u, cy - 32 * u, cx + 5 * u, cy, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Polygon(x, y, new[] { cx - 24 * u, cy - 16 * u, cx - 14 * u, cy - 30 * u, cx - 4 * u, cy - 16 * u, cx - 14 * u, cy - 20 * u }), Rgb.Hex(0xFFF0D0), 1f, ss);
+                c.Polygon(new[] { cx - 62 * u, cy + 34 * u, cx - 14 * u, cy - 30 * u, cx + 14 * u, cy + 4 * u, cx + 30 * u, cy - 12 * u, cx + 62 * u, cy + 34 * u }, ink, 1f, ss);
+                c.Polygon(new[] { cx - 24 * u, cy - 16 * u, cx - 14 * u, cy - 30 * u, cx - 4 * u, cy - 16 * u, cx - 14 * u, cy - 20 * u }, Rgb.Hex(0xFFF0D0), 1f, ss);
                 break;
             default:
                 c.Shape(cx - 56 * u, cy - 56 * u, cx + 56 * u, cy + 56 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Spiral(x - cx, y - cy, u), ink, 1f, ss);
@@ -69,39 +69,44 @@ internal static partial class TextureLibrary
         return Image(name, c.Downsample(ss));
     }
 
-    static float Star(float x, float y, float outer, float inner, int points)
+    /// <summary>The vertices of a star centred on (cx, cy), pointing up.</summary>
+    static float[] Star(float cx, float cy, float outer, float inner, int points)
     {
         var v = new float[points * 4];
         for (int i = 0; i < points * 2; i++)
         {
             float a = -MathF.PI / 2f + i * MathF.PI / points;
             float r = (i & 1) == 0 ? outer : inner;
-            v[2 * i] = r * MathF.Cos(a);
-            v[2 * i + 1] = r * MathF.Sin(a);
+            v[2 * i] = cx + r * MathF.Cos(a);
+            v[2 * i + 1] = cy + r * MathF.Sin(a);
         }
-        return Sdf.Polygon(x, y, v);
+        return v;
     }
 
+    static readonly float[] FlameTip = { -26f, 4f, 6f, -52f, 26f, 6f };
+
     /// <summary>A flame: a round base narrowing to a curling tip, at the given scale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static float Flame(float x, float y, float scale)
     {
         x /= scale;
         y /= scale;
         float body = Sdf.Circle(x, y - 14f, 28f);
-        float tip = Sdf.Polygon(x, y, new[] { -26f, 4f, 6f, -52f, 26f, 6f });
+        float tip = Sdf.Polygon(x, y, FlameTip);
         return Math.Min(body, tip) * scale;
     }
 
-    static float Hexagon(float x, float y, float r)
+    /// <summary>The vertices of a hexagon centred on (cx, cy), flat sides left and right.</summary>
+    static float[] Hexagon(float cx, float cy, float r)
     {
         var v = new float[12];
         for (int i = 0; i < 6; i++)
         {
             float a = MathF.PI / 6f + i * MathF.PI / 3f;
-            v[2 * i] = r * MathF.Cos(a);
-            v[2 * i + 1] = r * MathF.Sin(a);
+            v[2 * i] = cx + r * MathF.Cos(a);
+            v[2 * i + 1] = cy + r * MathF.Sin(a);
         }
-        return Sdf.Polygon(x, y, v);
+        return v;
     }
 
     /// <summary>An Archimedean spiral stroke of three turns, in units of <paramref name="u"/> pixels.</summary>

@@ -25,11 +25,11 @@ internal static partial class TextureLibrary
             float tone = TileNoise.CellValue(row, board, rows, 2, seed ^ 23);
             var baseColor = Rgb.Lerp(dark, light, 0.2f + 0.65f * tone);
             // Growth rings seen edge-on: fine warped stripes running along the board, denser in places.
-            float warp = Fbm(x, y, S, 4, 8, seed ^ 31, 3) * 16f + Fbm(x, y, S, 16, 16, seed ^ 37, 2) * 2.5f + tone * 40f;
+            float warp = Fbm(x, y, S, 4, 8, seed ^ 31, 2) * 16f + TileNoise.Gradient(x * 16f / S, y * 16f / S, 16, 16, seed ^ 37) * 2.5f + tone * 40f;
             float rings = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * 112f * (y + warp) / S);
             rings = rings * rings * rings;
-            float streak = Fbm(x, y, S, 32, 256, seed ^ 41, 2);
-            float broad = Fbm(x, y, S, 2, 4, seed ^ 53, 3);
+            float streak = Fbm(x, y, S, 32, 256, seed ^ 41, 1);
+            float broad = Fbm(x, y, S, 2, 4, seed ^ 53, 2);
             float shade = 0.88f + 0.12f * broad - 0.17f * rings + 0.09f * streak;
             // Gaps between boards, a softened bevel and grime along each edge, and the butt joints.
             float edge = Math.Min(yl, plankH - yl);
@@ -65,12 +65,14 @@ internal static partial class TextureLibrary
         return Sdf.Ellipse(x * c + y * sn, -x * sn + y * c, rx, ry);
     }
 
+    static readonly float[] BudTip = { 0f, -40f, 8f, -18f, 0f, -14f };
+
     /// <summary>One mirror-symmetric ornament in a 128 px cell centred on (0, 0): a palmette inside an ogee frame.</summary>
     static float DamaskMotif(float u, float v)
     {
         float au = Math.Abs(u);
         // A tulip: a pointed bud on a stem, two broad leaves sweeping up from the base, two small ones higher.
-        float bud = Math.Min(Sdf.Ellipse(u, v + 14f, 9f, 13f), Sdf.Polygon(au, v, new[] { 0f, -40f, 8f, -18f, 0f, -14f }));
+        float bud = Math.Min(Sdf.Ellipse(u, v + 14f, 9f, 13f), Sdf.Polygon(au, v, BudTip));
         float stem = Sdf.Box(u, v - 12f, 1.6f, 20f);
         float leaves = Math.Min(Leaf(au, v, 13f, 16f, -0.75f, 16f, 5f), Leaf(au, v, 12f, -2f, -0.45f, 9f, 3f));
         float tendril = Sdf.Subtract(Math.Abs(Sdf.Circle(au - 20f, v - 24f, 8f)) - 1.2f, Sdf.Box(au - 20f, v - 18f, 10f, 6f));
@@ -88,12 +90,18 @@ internal static partial class TextureLibrary
         var paper = Rgb.Hex(0x4E5A4A);
         var ink = Rgb.Hex(0x7E7C5C);
         var stain = Rgb.Hex(0x5E5034);
+        // The print repeats every cell: draw it once, then look it up.
+        var print = new float[cell * cell];
+        Parallel.For(0, cell, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (j) =>
+        {
+            for (int i = 0; i < cell; i++)
+                print[j * cell + i] = Math.Clamp(0.5f - DamaskMotif(i + 0.5f - cell / 2f, j + 0.5f - cell / 2f), 0f, 1f);
+        });
         return Surface(name, S, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             int cy = (int)(y / cell);
-            float ox = (cy & 1) == 1 ? cell / 2f : 0f;
-            float u = ((x + ox) % cell) - cell / 2f, v = (y % cell) - cell / 2f;
-            float motif = Math.Clamp(0.5f - DamaskMotif(u, v), 0f, 1f);
+            int ox = (cy & 1) == 1 ? cell / 2 : 0;
+            float motif = print[((int)y % cell) * cell + ((int)x + ox) % cell];
             // Faded unevenly: where the paper wore, the print almost disappears.
             float wear = Smooth(-0.5f, 0.4f, Fbm(x, y, S, 4, 4, seed ^ 1, 3));
             float stripe = 0.025f * MathF.Sin(2f * MathF.PI * x / 16f);
@@ -194,14 +202,14 @@ internal static partial class TextureLibrary
             float xx = x + bw / 4f + ((row & 1) == 1 ? bw / 2f : 0f);
             int col = (int)(xx / bw) % (S / bw);
             float xl = xx % bw;
-            float chip = Fbm(x, y, S, 32, 32, seed ^ 1, 2) * 1.6f;
+            float chip = Fbm(x, y, S, 32, 32, seed ^ 1, 1) * 1.6f;
             float joint = Math.Min(Math.Min(xl, bw - xl), Math.Min(yl, bh - yl)) + chip;
             float tone = TileNoise.CellValue(col, row, S / bw, S / bh, seed);
             var clay = Rgb.Lerp(clayDark, clayLight, tone);
             if (TileNoise.CellValue(col, row, S / bw, S / bh, seed ^ 9) < 0.14f)
                 clay *= 0.7f;
-            float surface = Fbm(x, y, S, 24, 24, seed ^ 2, 3);
-            float grime = Fbm(x, y, S, 3, 3, seed ^ 3, 4);
+            float surface = Fbm(x, y, S, 24, 24, seed ^ 2, 2);
+            float grime = Fbm(x, y, S, 3, 3, seed ^ 3, 3);
             clay *= (0.86f + 0.16f * surface) * (0.85f + 0.15f * Smooth(-0.3f, 0.3f, -grime));
             var m = mortar * (0.85f + 0.15f * Fbm(x, y, S, 96, 96, seed ^ 4, 1));
             return Rgb.Lerp(m, clay, Smooth(2.5f, 4.5f, joint));

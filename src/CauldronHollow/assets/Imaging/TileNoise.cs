@@ -6,6 +6,7 @@ namespace CauldronHollow.Assets.Imaging;
 /// <remarks>Coordinates are in lattice cells; a texture of side S sampled at x·period/S tiles exactly.</remarks>
 internal static class TileNoise
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static uint Hash(int x, int y, uint seed)
     {
         uint h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed * 0xCB1AB31Fu;
@@ -18,6 +19,7 @@ internal static class TileNoise
     }
 
     // Lattice coordinates almost always fall inside one period: skip the division then.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static int Mod(int a, int m)
     {
         if ((uint)a < (uint)m)
@@ -58,6 +60,7 @@ internal static class TileNoise
     }
 
     // Eight gradient directions, all of length √2.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Dot(uint h, float x, float y)
     {
         int i = (int)(h & 7);
