@@ -115,15 +115,13 @@ public sealed class PlayerRig
 
     static void AssignSounds(FirstPersonController body)
     {
-        body.jumpClips = Clips(SoundNames.Jump);
-        body.landClips = Clips(SoundNames.Land);
-        body.crouchStartClips = Clips(SoundNames.CrouchStart);
-        body.crouchEndClips = Clips(SoundNames.CrouchEnd);
-        body.woodClips = Clips(SoundNames.FootstepsWood);
-        body.metalClips = Clips(SoundNames.FootstepsMetal);
-        body.grassClips = Clips(SoundNames.FootstepsGrass);
-        body.defaultClips = Clips(SoundNames.FootstepsDefault);
+        body.jumpClips = GameSounds.Set(SoundNames.Jump);
+        body.landClips = GameSounds.Set(SoundNames.Land);
+        body.crouchStartClips = GameSounds.Set(SoundNames.CrouchStart);
+        body.crouchEndClips = GameSounds.Set(SoundNames.CrouchEnd);
+        body.woodClips = GameSounds.Set(SoundNames.FootstepsWood);
+        body.metalClips = GameSounds.Set(SoundNames.FootstepsMetal);
+        body.grassClips = GameSounds.Set(SoundNames.FootstepsGrass);
+        body.defaultClips = GameSounds.Set(SoundNames.FootstepsDefault);
     }
-
-    static AudioClip[] Clips(params string[] names) => Array.ConvertAll(names, n => new AudioClip(n));
 }
