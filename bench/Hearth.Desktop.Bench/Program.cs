@@ -43,4 +43,29 @@ foreach (int rows in new[] { 6, 20 })
         Console.WriteLine($"{room.crateCount + 6,4} boxes, {label,-23} {times[frames / 2],10:F2} {times[frames * 9 / 10],8:F2} {cpu / frames,8:F2} {s.drawCalls,6} {s.triangles,8}");
         frame.ClearStatic();
     }
+foreach (var (cell, lamps) in new[] { (16f, 24), (32f, 24), (64f, 24), (32f, 2) })
+{
+    var village = new Village(3000, 12, lamps);
+    var frame = new RenderFrame();
+    renderer.instancing = true;
+    renderer.staticCellSize = cell;
+    var times = new double[frames];
+    double cpu = 0;
+    for (int i = -30; i < frames; i++)
+    {
+        long start = Stopwatch.GetTimestamp();
+        village.Fill(frame, i * 0.01f);
+        window.BeginFrame();
+        renderer.Render(frame);
+        window.EndFrame();
+        if (i < 0)
+            continue;
+        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        cpu += renderer.stats.cpuMilliseconds;
+    }
+    Array.Sort(times);
+    RenderStats s = renderer.stats;
+    Console.WriteLine($"village 3000 boxes, {lamps,2} lamps, {cell,2} m cells {times[frames / 2],10:F2} {times[frames * 9 / 10],8:F2} {cpu / frames,8:F2} {s.drawCalls,6} {s.triangles,8}  ({renderer.staticBatchCount} batches)");
+}
+renderer.staticCellSize = 32;
 return 0;

@@ -11,6 +11,9 @@ public sealed unsafe partial class DesktopRenderer
     readonly List<StaticBatch> staticBatches = new();
     readonly List<int> staticLoose = new(); // static draws kept out of batches (transparent, or batching off)
     int builtStaticVersion = -1;
+    WeakReference<RenderFrame>? builtStaticFrame;
+    float builtCellSize;
+    bool builtBatching;
 
     // Per-view scratch, reused every frame.
     long[] opaqueKeys = new long[256];
@@ -34,9 +37,20 @@ public sealed unsafe partial class DesktopRenderer
     /// <summary>Number of merged static batches (after the last rebuild).</summary>
     public int staticBatchCount => staticBatches.Count;
 
+    /// <summary>Whether the merged batches were built from another frame, version or setting.</summary>
+    bool StaticOutOfDate(RenderFrame frame) =>
+        frame.staticVersion != builtStaticVersion || builtCellSize != staticCellSize || builtBatching != staticBatching
+        || builtStaticFrame is null || !builtStaticFrame.TryGetTarget(out RenderFrame? built) || !ReferenceEquals(built, frame);
+
     void RebuildStaticBatches(RenderFrame frame)
     {
         builtStaticVersion = frame.staticVersion;
+        builtCellSize = staticCellSize;
+        builtBatching = staticBatching;
+        if (builtStaticFrame is null)
+            builtStaticFrame = new WeakReference<RenderFrame>(frame);
+        else
+            builtStaticFrame.SetTarget(frame);
         foreach (StaticBatch old in staticBatches)
             old.gpu.Unload();
         staticBatches.Clear();

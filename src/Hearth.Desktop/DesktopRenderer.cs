@@ -42,8 +42,8 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
     /// <summary>Whether static draws of one material are merged into a few meshes per cell (default true).</summary>
     public bool staticBatching = true;
 
-    /// <summary>Edge of the cells static geometry is merged in, in metres (default 16): small enough to cull, large enough to save calls.</summary>
-    public float staticCellSize = 16f;
+    /// <summary>Edge of the cells static geometry is merged in, in metres (default 32): small enough to cull, large enough to save calls.</summary>
+    public float staticCellSize = 32f;
 
     /// <summary>Loads the shaders and the font; the window must be open.</summary>
     /// <param name="fontPath">A TTF file for font 0; null looks in the content folder, then the system's DejaVu Sans.</param>
@@ -78,14 +78,17 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         current = default;
         frameNumber++;
         fonts.ReloadIfMissing();
-        if (frame.staticVersion != builtStaticVersion)
+        if (StaticOutOfDate(frame))
             RebuildStaticBatches(frame);
 
         int screenW = Raylib.GetRenderWidth(), screenH = Raylib.GetRenderHeight();
         if (frame.views.Count == 0)
             Raylib.ClearBackground(Convert(frame.fogColor));
-        for (int v = 0; v < frame.views.Count; v++)
-            RenderView(frame, in frame.views[v], screenW, screenH);
+        if (!RenderScaledViews(frame, screenW, screenH))
+        {
+            for (int v = 0; v < frame.views.Count; v++)
+                RenderView(frame, in frame.views[v], screenW, screenH);
+        }
 
         DrawOverlay(frame.overlay);
         if (frameNumber % 300 == 0)
@@ -266,6 +269,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
             return;
         disposed = true;
         UnloadAll();
+        UnloadSceneTarget();
         fonts.Dispose();
         lit.Dispose();
         litInstanced.Dispose();

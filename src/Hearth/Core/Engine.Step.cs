@@ -17,9 +17,11 @@ public sealed partial class Engine
         long start = Stopwatch.GetTimestamp(), mark = start;
         try
         {
-            // 1. Input: frame times from the clock, then the input source fills the Input snapshot.
+            // 1. Input: frame times from the clock, the input source fills the Input snapshot, then systems'
+            //    OnInput (UI pointer and navigation events, on-screen controls feeding virtual axes and buttons).
             AdvanceTime();
             Input.BeginFrame(InputSource, Time.realtimeD, Time.unscaledDelta);
+            RunSystems(SystemPhase.Input);
             t.Input = Lap(ref mark);
 
             // 2. Main-thread queue: completed web requests, SDK callbacks, anything posted from other threads.
@@ -94,7 +96,7 @@ public sealed partial class Engine
             Step(dt);
     }
 
-    enum SystemPhase { FixedStep, AfterUpdate, Animate, Render }
+    enum SystemPhase { Input, FixedStep, AfterUpdate, Animate, Render }
 
     void RunSystems(SystemPhase phase)
     {
@@ -105,6 +107,7 @@ public sealed partial class Engine
             {
                 switch (phase)
                 {
+                    case SystemPhase.Input: list[i].OnInput(); break;
                     case SystemPhase.FixedStep: list[i].OnFixedStep(); break;
                     case SystemPhase.AfterUpdate: list[i].OnAfterUpdate(); break;
                     case SystemPhase.Animate: list[i].OnAnimate(); break;

@@ -3,7 +3,7 @@ namespace Hearth;
 /// <summary>Milliseconds spent in each phase of the latest frame, for the frame-rate counter and the benchmarks.</summary>
 public sealed class EngineTimings
 {
-    /// <summary>Clock read and input source.</summary>
+    /// <summary>Clock read, input source and systems' OnInput (UI events, on-screen controls).</summary>
     public double Input { get; internal set; }
     /// <summary>Callbacks posted from other threads.</summary>
     public double MainThreadQueue { get; internal set; }

@@ -4,6 +4,9 @@ namespace Hearth;
 /// <remarks>Registered with <see cref="Engine.AddSystem"/>. Called on the main thread in registration order.</remarks>
 public interface IEngineSystem
 {
+    /// <summary>Right after the frame's input is read, before the main-thread queue and Update: UI hit-testing and on-screen controls run here.</summary>
+    void OnInput() { }
+
     /// <summary>After FixedUpdate in every fixed step: physics steps and delivers trigger and collision callbacks here.</summary>
     void OnFixedStep() { }
 

@@ -12,8 +12,6 @@ public class DesktopInputWindowTests
 
     public DesktopInputWindowTests(WindowFixture fixture) => fx = fixture;
 
-    static bool HaveXdotool => File.Exists("/usr/bin/xdotool") || File.Exists("/usr/local/bin/xdotool");
-
     static void Xdotool(string args)
     {
         using var p = Process.Start(new ProcessStartInfo("xdotool", args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
@@ -32,11 +30,9 @@ public class DesktopInputWindowTests
         Input.BeginFrame(source, time += 1.0 / 60, 1f / 60);
     }
 
-    [WindowFact]
+    [WindowFact(needsXdotool = true)]
     public void Keys_and_buttons_held_through_the_window_reach_the_input_snapshot()
     {
-        if (!HaveXdotool)
-            return; // nothing can type into the window here
         Input.Reset();
         Frame();
         Xdotool("keydown w");
@@ -61,11 +57,9 @@ public class DesktopInputWindowTests
         Input.Reset();
     }
 
-    [WindowFact]
+    [WindowFact(needsXdotool = true)]
     public void A_locked_cursor_reports_movement_as_mouse_axes()
     {
-        if (!HaveXdotool)
-            return;
         Input.Reset();
         try
         {

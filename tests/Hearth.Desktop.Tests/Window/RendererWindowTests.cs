@@ -232,6 +232,27 @@ public class RendererWindowTests
     }
 
     [WindowFact]
+    public void Merged_static_geometry_follows_the_frame_it_came_from()
+    {
+        // Two frames whose static lists have the same version number must not share merged meshes.
+        RenderFrame Make(Material material, float x)
+        {
+            var f = new RenderFrame();
+            f.BeginFrame();
+            AddCamera(f, Vector3.Zero, Quaternion.Identity);
+            f.ClearStatic();
+            AddDraw(f.staticDraws, material, Matrix4x4.CreateTranslation(x, 0, 6));
+            return f;
+        }
+        RenderFrame a = Make(Red, -2), b = Make(Green, 2);
+        Assert.Equal(a.staticVersion, b.staticVersion);
+        Assert.True(fx.Draw(a).Count(0, 0, 1280, 720, IsRed) > 1000);
+        Pixels p = fx.Draw(b);
+        Assert.Equal(0, p.Count(0, 0, 1280, 720, IsRed));
+        Assert.True(p.Centroid(IsGreen).X > 640, "the second frame's static box is missing");
+    }
+
+    [WindowFact]
     public void A_camera_rendering_into_a_texture_shows_upright_in_the_2D_layer()
     {
         var rt = new RenderTexture(256, 256);

@@ -116,6 +116,11 @@ public sealed partial class DrawList2D
 
     /// <summary>A partly filled rectangle, textured or plain: a bar (Horizontal, Vertical) or a pie (Radial360).</summary>
     public void Fill(Texture? texture, float x, float y, float width, float height, Vector4 color,
+        FillMethod method, int origin, float amount, bool clockwise = true) =>
+        Fill(texture, x, y, width, height, new Vector4(0, 0, 1, 1), color, method, origin, amount, clockwise);
+
+    /// <summary>A partly filled texture region (0..1, origin top-left), as <see cref="Fill(Texture?, float, float, float, float, Vector4, FillMethod, int, float, bool)"/>.</summary>
+    public void Fill(Texture? texture, float x, float y, float width, float height, Vector4 source, Vector4 color,
         FillMethod method, int origin, float amount, bool clockwise = true)
     {
         amount = Math.Clamp(amount, 0f, 1f);
@@ -125,7 +130,7 @@ public sealed partial class DrawList2D
         c.kind = DrawCommand2DKind.Fill;
         c.rect = new Vector4(x, y, width, height);
         c.texture = texture;
-        c.source = new Vector4(0, 0, 1, 1);
+        c.source = source;
         c.color = color;
         c.fillMethod = method;
         c.fillOrigin = origin;

@@ -9,8 +9,7 @@ using NimboInteractive.Shared;
 
 namespace CauldronHollow.Tests.Mediation.Support;
 
-/// <summary>One run of the app for mediation tests: a fresh engine on a manual clock, the simulated platform on the
-/// same clock, the shipped settings with the demo identity, logging on, and a data folder that a later run may reuse.</summary>
+/// <summary>One run of the app for mediation tests: a fresh engine on a manual clock, the simulated platform attached to it, the shipped settings with the demo identity, logging on, and a data folder that a later run may reuse.</summary>
 sealed class MedleyRig : IDisposable
 {
     readonly bool ownsFolder;
@@ -23,9 +22,8 @@ sealed class MedleyRig : IDisposable
         Application.SetPersistentDataPath(DataFolder);
         KilnSettings.Reset();
         Debug.ClearHistory();
-        MobilePlatform.Reset(new MobilePlatformOptions
+        MobilePlatform.AttachTo(Fixture.Engine, new MobilePlatformOptions
         {
-            Clock = new EngineFedPlatformClock(Fixture.Clock),
             DataPath = DataFolder,
             UrlLauncher = Launcher,
             DesktopNotifier = new SilentNotifier(),
@@ -33,7 +31,6 @@ sealed class MedleyRig : IDisposable
             IronSource = IronSourceNetwork,
             AdMob = AdMobNetwork,
         });
-        Fixture.Engine.AddSystem(new PlatformPump());
 
         KilnSettings.OverrideSharedData();
         SharedUtils.EnableLogs = true;
@@ -83,10 +80,13 @@ sealed class MedleyRig : IDisposable
         var medley = CreateMedley();
         PlayerPrefs.SetInt(Medley.ConsentPreference, 1);
         medley.InitializeMediation();
-        RunFor(3f);
+        RunFor(4f);
         Assert.True(medley.IsInitialized, "IronSource did not report its initialisation.");
         return medley;
     }
+
+    /// <summary>The full-screen ad on the overlay, or null.</summary>
+    public Hearth.Mobile.Overlay.FullScreenAdView? ActiveAd => MobilePlatform.Overlay.ActiveAd;
 
     /// <summary>Runs frames for <paramref name="seconds"/> of clock time.</summary>
     public void RunFor(float seconds) => Fixture.RunFor(seconds);

@@ -13,6 +13,7 @@ sealed class StubWebServer : IDisposable
     readonly ConcurrentDictionary<string, (int Status, string Body)> replies = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(string Path, string Body)> received = new();
     readonly Task loop;
+    bool disposed;
 
     public StubWebServer()
     {
@@ -67,6 +68,9 @@ sealed class StubWebServer : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         listener.Stop();
         listener.Close();
         try { loop.Wait(TimeSpan.FromSeconds(2)); }

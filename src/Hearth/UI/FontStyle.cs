@@ -1,0 +1,10 @@
+namespace Hearth.UI;
+
+/// <summary>The face of a text.</summary>
+public enum FontStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+    BoldAndItalic = 3,
+}
