@@ -1,18 +1,20 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hearth;
 using Hearth.Navigation.Internal;
-using Hearth.Physics.Internal;
+using Hearth.PhysicsInternal;
 
 // Physics and navigation timings with a plain Stopwatch: median and 95th percentile, and steady allocation.
 Console.WriteLine($"Physics.Bench  cores={Environment.ProcessorCount}  {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
 StepBench();
+ComponentStepBench();
 RayBench();
 PathBench();
 
 static void StepBench()
 {
     using var world = new PhysicsWorld();
-    var rng = new Random(7);
+    var rng = new System.Random(7);
     PhysicsBody floorBody = world.CreateBody(BodyKind.Static, new Vector3(0f, -0.5f, 0f), Quaternion.Identity);
     world.AttachShape(floorBody, new BoxPhysicsShape(new Vector3(80f, 1f, 80f)));
     for (int i = 0; i < 300; i++)
@@ -70,10 +72,84 @@ static void StepBench()
     Report("step: 300 static boxes, 30 bodies, 20 triggers, 1 mover", samples, "ms", alloc / (double)samples.Length);
 }
 
+// The same load through the engine: GameObjects, colliders, rigidbodies, a character controller, one 0.02 s frame
+// (one fixed step) per sample, so transform sync, write-back and callback delivery are included.
+static void ComponentStepBench()
+{
+    var clock = new Hearth.ManualClock();
+    var engine = new Hearth.Engine(clock);
+    var rng = new System.Random(7);
+    Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), false);
+    for (int i = 0; i < 300; i++)
+    {
+        GameObject b = Box($"Static{i}", new Vector3(rng.NextSingle() * 70f - 35f, rng.NextSingle() * 2f, rng.NextSingle() * 70f - 35f),
+            new Vector3(0.5f + rng.NextSingle() * 2f, 0.5f + rng.NextSingle() * 2f, 0.5f + rng.NextSingle() * 2f), false);
+        b.transform.rotation = Quaternion.CreateFromYawPitchRoll(rng.NextSingle() * 3f, 0f, 0f);
+    }
+
+    for (int i = 0; i < 30; i++)
+    {
+        GameObject b = Box($"Body{i}", new Vector3((i % 6) * 1.5f - 4f, 4f + (i / 6), (i % 5) - 2f), new Vector3(0.6f), false);
+        b.AddComponent<Rigidbody>();
+    }
+
+    for (int i = 0; i < 20; i++)
+    {
+        Box($"Trigger{i}", new Vector3(i * 3f - 30f, 1f, 10f), new Vector3(2f), true);
+    }
+
+    var player = new GameObject("Player");
+    player.transform.position = new Vector3(-30f, 0.1f, 10f);
+    CharacterController cc = player.AddComponent<CharacterController>();
+    cc.center = new Vector3(0f, 1f, 0f);
+    float dir = 1f;
+    void Frame()
+    {
+        if (player.transform.position.X > 30f)
+        {
+            dir = -1f;
+        }
+        else if (player.transform.position.X < -30f)
+        {
+            dir = 1f;
+        }
+
+        cc.Move(new Vector3(dir * 0.08f, -0.04f, 0f));
+        engine.Step(0.02f);
+    }
+
+    for (int i = 0; i < 300; i++)
+    {
+        Frame();
+    }
+
+    var samples = new double[1000];
+    long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+    for (int i = 0; i < samples.Length; i++)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Frame();
+        samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+    Report("engine frame with the same scene as components (one fixed step)", samples, "ms", alloc / (double)samples.Length);
+
+    static GameObject Box(string name, Vector3 position, Vector3 size, bool trigger)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = trigger;
+        return go;
+    }
+}
+
 static void RayBench()
 {
     using var world = new PhysicsWorld();
-    var rng = new Random(3);
+    var rng = new System.Random(3);
     for (int i = 0; i < 300; i++)
     {
         var pos = new Vector3(rng.NextSingle() * 60f - 30f, rng.NextSingle() * 3f, rng.NextSingle() * 60f - 30f);
@@ -119,7 +195,7 @@ static void RayBench()
 static void PathBench()
 {
     var solids = new List<NavObstacle> { NavObstacle.Box(new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f)) };
-    var rng = new Random(11);
+    var rng = new System.Random(11);
 
     // Rows of walls with gaps, so the path has to weave across the whole area.
     for (int row = 0; row < 8; row++)

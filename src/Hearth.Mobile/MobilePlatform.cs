@@ -10,12 +10,29 @@ namespace Hearth.Mobile;
 
 /// <summary>The desktop stand-in for the phone platform: one place that owns the simulated SDKs, the native services
 /// and the overlay, and pumps them.</summary>
-/// <remarks>Main thread only, except <see cref="IMainThread.Post"/>. Something must call <see cref="Tick"/> once per
-/// frame; until then no SDK timer runs and no callback arrives. <see cref="Reset"/> drops every pending call,
-/// subscriber and ad, and starts fresh (tests, a new engine).</remarks>
+/// <remarks>Main thread only, except <see cref="IMainThread.Post"/>. Inside an engine (<see cref="AttachTo"/>, done by
+/// itself when the platform is first used while an engine exists) a system ticks it every frame, its clock is the
+/// engine's unscaled time and callbacks go through the engine's main-thread queue; every newer engine gets a fresh
+/// platform attached the same way. Without an engine, call <see cref="Tick"/> once per frame yourself.
+/// <see cref="Reset"/> drops every pending call, subscriber and ad, and starts fresh.</remarks>
 public static class MobilePlatform
 {
-    static MobilePlatform() => Reset();
+    static bool followEngine;
+    static MobilePlatformOptions? attachOptions;
+
+    static MobilePlatform()
+    {
+        GameAnalytics.RegisterResources();
+        Engine.RegisterReset(GameAnalytics.RegisterResources);
+        Engine.RegisterReset(OnEngineCreated);
+        if (Engine.Current is { } engine)
+            AttachTo(engine);
+        else
+            Reset();
+    }
+
+    /// <summary>The system ticking the platform inside the engine it is attached to, or null when not attached.</summary>
+    public static MobilePlatformSystem? System { get; private set; }
 
     /// <summary>The options the platform was last reset with.</summary>
     public static MobilePlatformOptions Options { get; private set; } = null!;
@@ -55,12 +72,43 @@ public static class MobilePlatform
 
     internal static NotificationCenter Notifications { get; private set; } = null!;
 
-    /// <summary>Drops all platform state and builds it again from <paramref name="options"/> (defaults when null).</summary>
+    /// <summary>Builds a fresh platform inside <paramref name="engine"/>: its clock and main-thread queue (unless
+    /// <paramref name="options"/> name others), a <see cref="MobilePlatformSystem"/> that ticks it after each Update,
+    /// and the input gate. Later engines get the platform attached again with the same options.</summary>
+    public static void AttachTo(Engine engine, MobilePlatformOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var given = options ?? new MobilePlatformOptions();
+        Build(given.With(given.Clock ?? new EnginePlatformClock(engine), given.MainThread ?? new EngineMainThread(engine)));
+        followEngine = true;
+        attachOptions = options;
+        if (engine.GetSystem<MobilePlatformSystem>() is { } old)
+            engine.RemoveSystem(old);
+        System = new MobilePlatformSystem(engine, given.GateInput);
+        engine.AddSystem(System);
+    }
+
+    /// <summary>Drops all platform state and builds it again from <paramref name="options"/> (defaults when null), not
+    /// attached to any engine: the caller ticks it.</summary>
     public static void Reset(MobilePlatformOptions? options = null)
+    {
+        followEngine = false;
+        attachOptions = null;
+        System = null;
+        Build(options ?? new MobilePlatformOptions());
+    }
+
+    static void OnEngineCreated()
+    {
+        if (followEngine && Engine.Current is { } engine)
+            AttachTo(engine, attachOptions);
+    }
+
+    static void Build(MobilePlatformOptions options)
     {
         Scheduler?.Clear();
         Analytics?.FlushIfDirty();
-        Options = options ?? new MobilePlatformOptions();
+        Options = options;
         Clock = Options.Clock ?? new SystemPlatformClock();
         MainThread = Options.MainThread ?? new QueuedMainThread();
         Scheduler = new PlatformScheduler(Clock);

@@ -34,6 +34,10 @@ public sealed class MobilePlatformOptions
     /// <summary>An automatic answer to the notification permission prompt (headless runs); null asks the player (default).</summary>
     public AuthorizationStatus? NotificationPermissionAnswer { get; init; }
 
+    /// <summary>Whether, inside an engine, the overlay takes clicks and keys first and hides input from the game while it is
+    /// modal (default true).</summary>
+    public bool GateInput { get; init; } = true;
+
     /// <summary>Behaviour of the IronSource mediation network.</summary>
     public SimulatedNetworkSettings IronSource { get; init; } = new()
     {
@@ -44,5 +48,22 @@ public sealed class MobilePlatformOptions
     public SimulatedNetworkSettings AdMob { get; init; } = new()
     {
         DemandSources = new[] { "AdMob" },
+    };
+
+    /// <summary>A copy with the clock and main thread replaced.</summary>
+    internal MobilePlatformOptions With(IPlatformClock clock, IMainThread mainThread) => new()
+    {
+        Clock = clock,
+        MainThread = mainThread,
+        Clipboard = Clipboard,
+        UrlLauncher = UrlLauncher,
+        DesktopNotifier = DesktopNotifier,
+        DataPath = DataPath,
+        Seed = Seed,
+        AutoCloseAds = AutoCloseAds,
+        NotificationPermissionAnswer = NotificationPermissionAnswer,
+        GateInput = GateInput,
+        IronSource = IronSource,
+        AdMob = AdMob,
     };
 }

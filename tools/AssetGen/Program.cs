@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using CauldronHollow.Assets;
 using CauldronHollow.Assets.Audio;
+using CauldronHollow.Assets.Imaging;
 using Hearth;
 
 // Writes every generated sound as WAV and every texture as PNG so they can be heard and seen,
@@ -10,6 +12,8 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 string? outDir = null;
 bool list = false;
 bool profile = false;
+bool markdown = false;
+bool time = false;
 string? only = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -27,27 +31,88 @@ for (int i = 0; i < args.Length; i++)
         case "--profile":
             profile = true;
             break;
+        case "--markdown":
+            markdown = true;
+            break;
+        case "--time":
+            time = true;
+            break;
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
             return Usage();
     }
 }
+if (time)
+{
+    // Exactly what the game does at start-up, in this fresh process.
+    var sw = Stopwatch.StartNew();
+    GeneratedAssets.PreloadAll();
+    Console.WriteLine($"GeneratedAssets.PreloadAll: {sw.Elapsed.TotalMilliseconds:0} ms for {SoundBank.Names.Count} sounds and {TextureBank.Names.Count} textures on {Environment.ProcessorCount} cores.");
+    return 0;
+}
+if (markdown)
+{
+    // The asset table of content/ASSETS.md.
+    Console.WriteLine("| Asset | Kind | Format | Made by | Licence |");
+    Console.WriteLine("|---|---|---|---|---|");
+    foreach (string name in SoundBank.Names)
+    {
+        var clip = SoundBank.Generate(name);
+        string format = $"{clip.Length:0.00} s, {(clip.Channels == 2 ? "stereo" : "mono")}{(clip.Loop ? ", loop" : "")}";
+        Console.WriteLine($"| `{name}` | sound | {format} | `SoundLibrary.{SoundBank.GeneratorOf(name)}` | ours |");
+    }
+    foreach (string name in TextureBank.Names)
+    {
+        var t = TextureBank.Generate(name);
+        string format = $"{t.Width}x{t.Height} RGBA{(t.Tileable ? ", tileable" : "")}";
+        Console.WriteLine($"| `{name}` | texture | {format} | `TextureLibrary.{TextureBank.GeneratorOf(name)}` | ours |");
+    }
+    return 0;
+}
 if (profile)
 {
     // One at a time, to see which generators cost the most, then the whole set in parallel a few times.
     var selected = SoundBank.Names.Where(n => only is null || n.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
+    Parallel.ForEach(selected, n => SoundBank.Generate(n));
+    double total = 0;
     foreach (string name in selected)
     {
-        var sw = Stopwatch.StartNew();
-        SoundBank.Generate(name);
-        Console.WriteLine($"{name,-34} {sw.Elapsed.TotalMilliseconds,8:0.0} ms");
+        double best = double.MaxValue;
+        for (int k = 0; k < 3; k++)
+        {
+            var sw = Stopwatch.StartNew();
+            SoundBank.Generate(name);
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds);
+        }
+        total += best;
+        Console.WriteLine($"{name,-34} {best,8:0.0} ms");
     }
+    Console.WriteLine($"sum, one at a time after warm-up (best of 3 each): {total:0} ms");
+    var selectedTextures = TextureBank.Names.Where(n => only is null || n.Contains(only, StringComparison.OrdinalIgnoreCase)).ToArray();
+    Parallel.ForEach(selectedTextures, n => TextureBank.Generate(n));
+    double textureTotal = 0;
+    double textureCpu = 0;
+    foreach (string name in selectedTextures)
+    {
+        var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        var sw = Stopwatch.StartNew();
+        TextureBank.Generate(name);
+        double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds;
+        textureTotal += sw.Elapsed.TotalMilliseconds;
+        textureCpu += cpuMs;
+        Console.WriteLine($"{name,-34} {sw.Elapsed.TotalMilliseconds,8:0.0} ms, cpu {cpuMs,6:0} ms");
+    }
+    Console.WriteLine($"textures, one at a time after warm-up: {textureTotal:0} ms, cpu {textureCpu:0} ms");
     for (int run = 0; run < 4; run++)
     {
         long before = GC.GetTotalAllocatedBytes();
+        var pause = GC.GetTotalPauseDuration();
+        int gcs = GC.CollectionCount(0), gc2 = GC.CollectionCount(2);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var sw = Stopwatch.StartNew();
         Parallel.ForEach(selected.OrderBy(n => n.StartsWith("music/", StringComparison.Ordinal) ? 0 : 1), n => SoundBank.Generate(n));
-        Console.WriteLine($"all sounds in parallel: {sw.Elapsed.TotalMilliseconds:0} ms, {(GC.GetTotalAllocatedBytes() - before) / 1e6:0} MB allocated");
+        Console.WriteLine($"all sounds in parallel: {sw.Elapsed.TotalMilliseconds:0} ms, cpu {(Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds:0} ms (sys {Process.GetCurrentProcess().PrivilegedProcessorTime.TotalMilliseconds:0} total), " +
+            $"{(GC.GetTotalAllocatedBytes() - before) / 1e6:0} MB allocated, {GC.CollectionCount(0) - gcs} GCs ({GC.CollectionCount(2) - gc2} full), paused {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms");
     }
     return 0;
 }
@@ -58,6 +123,8 @@ if (list)
 {
     foreach (string name in SoundBank.Names)
         Console.WriteLine($"sound    {name,-34} {SoundBank.GeneratorOf(name)}");
+    foreach (string name in TextureBank.Names)
+        Console.WriteLine($"texture  {name,-34} {TextureBank.GeneratorOf(name)}");
     return 0;
 }
 
@@ -65,11 +132,29 @@ bool Wanted(string name) => only is null || name.Contains(only, StringComparison
 
 var clock = Stopwatch.StartNew();
 var names = SoundBank.Names.Where(Wanted).ToArray();
+var textureNames = TextureBank.Names.Where(Wanted).ToArray();
 var clips = new SoundClip[names.Length];
-// Longest first, as the bank does, so the two music loops do not finish last.
-var order = Enumerable.Range(0, names.Length).OrderBy(i => names[i].StartsWith("music/", StringComparison.Ordinal) ? 0 : 1).ToArray();
-Parallel.ForEach(order, i => clips[i] = SoundBank.Generate(names[i]));
-double soundMs = clock.Elapsed.TotalMilliseconds;
+var textures = new TextureData[textureNames.Length];
+// One pool of work, longest first (the music loops), as the game's preload does.
+var jobs = names.Select((n, i) => (Name: n, Run: (Action)(() => clips[i] = SoundBank.Generate(n))))
+    .Concat(textureNames.Select((n, i) => (Name: n, Run: (Action)(() => textures[i] = TextureBank.Generate(n)))))
+    .OrderBy(j => j.Name.StartsWith("music/", StringComparison.Ordinal) ? 0 : 1)
+    .ToArray();
+var finished = new double[jobs.Length];
+// As the game's preload does: the music loops first, with every core on their parallel pieces, then
+// everything else one job at a time per free worker, so short jobs never queue behind long ones.
+int musicJobs = jobs.Count(j => j.Name.StartsWith("music/", StringComparison.Ordinal));
+Parallel.For(0, musicJobs, i =>
+{
+    jobs[i].Run();
+    finished[i] = clock.Elapsed.TotalMilliseconds;
+});
+Parallel.ForEach(Partitioner.Create(Enumerable.Range(musicJobs, jobs.Length - musicJobs), EnumerablePartitionerOptions.NoBuffering), i =>
+{
+    jobs[i].Run();
+    finished[i] = clock.Elapsed.TotalMilliseconds;
+});
+double generateMs = clock.Elapsed.TotalMilliseconds;
 
 int failures = 0;
 Console.WriteLine($"{"sound",-34} {"len s",7} {"ch",3} {"peak dB",8} {"dc",9} {"rms dB",7}  loop");
@@ -96,13 +181,40 @@ for (int i = 0; i < names.Length; i++)
         AtomicFile.WriteAllBytes(Path.Combine(outDir, "sounds", names[i] + ".wav"), WavEncoder.Encode(clip));
 }
 
-Console.WriteLine($"Generated {names.Length} sounds in {soundMs:0} ms on {Environment.ProcessorCount} cores.");
+Console.WriteLine();
+Console.WriteLine($"{"texture",-34} {"size",9} {"luma",5} {"seam x",7} {"step x",7} {"seam y",7} {"step y",7}");
+for (int i = 0; i < textureNames.Length; i++)
+{
+    var t = textures[i];
+    var check = TextureCheck.Measure(t);
+    var problems = new List<string>();
+    if (t.Tileable && !check.Tiles)
+        problems.Add("does not tile");
+    if (t.Tileable && check.MeanLuma is < 30f or > 190f)
+        problems.Add("too dark or too bright for a torch-lit surface");
+    Console.WriteLine($"{textureNames[i],-34} {t.Width + "x" + t.Height,9} {check.MeanLuma,5:0} {check.SeamX,7:0.0} {check.StepX,7:0.0} {check.SeamY,7:0.0} {check.StepY,7:0.0}  {(t.Tileable ? "tiles" : "")} {string.Join(", ", problems)}");
+    failures += problems.Count > 0 ? 1 : 0;
+    if (outDir is not null)
+        AtomicFile.WriteAllBytes(Path.Combine(outDir, "textures", textureNames[i] + ".png"), PngEncoder.Encode(t));
+}
+
+if (outDir is not null && textures.Length > 0)
+{
+    var (sw, sh, sheet) = AssetGen.ContactSheet.Build(textures);
+    AtomicFile.WriteAllBytes(Path.Combine(outDir, "contact-sheet.png"), PngEncoder.Encode(sw, sh, sheet));
+}
+
+Console.WriteLine($"Music ready at {finished.Take(musicJobs).Max():0} ms; last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(3)
+    .Select(i => $"{jobs[i].Name} at {finished[i]:0} ms")));
+Console.WriteLine($"Generated {names.Length} sounds and {textureNames.Length} textures in {generateMs:0} ms on {Environment.ProcessorCount} cores " +
+    $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated, " +
+    $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms).");
 if (failures > 0)
     Console.WriteLine($"{failures} asset(s) failed their checks.");
 return failures > 0 ? 1 : 0;
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --profile [--only TEXT]");
+    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --markdown | --time | --profile [--only TEXT]");
     return 2;
 }

@@ -57,6 +57,18 @@ internal sealed class FormFields
         return null;
     }
 
+    /// <summary>Like <see cref="Require"/> for one field whose value may be empty.</summary>
+    public string? RequirePresent(string name)
+    {
+        var values = form[name];
+        return values.Count switch
+        {
+            0 => Replies.Missing(name),
+            1 => null,
+            _ => Replies.Repeated(name),
+        };
+    }
+
     /// <summary>A field's value; call <see cref="Require"/> first.</summary>
     public string this[string name] => form[name][0] ?? "";
 

@@ -1,3 +1,5 @@
+using CauldronHollow.Server.Data;
+
 namespace CauldronHollow.Server.Endpoints;
 
 /// <summary>The kit bootstrap's paths and the interval-ad timing.</summary>
@@ -7,7 +9,13 @@ internal static class KilnEndpoints
     {
         server.MapForm(routes, "/kiln/fetchproject.php", (form, _) =>
         {
-            var (project, failure) = ProjectGate.Resolve(form, server.Data, Replies.NoProject, "Version");
+            // The version is the app's own text and may be empty; it has to be sent all the same.
+            var failure = form.RequirePresent("Version");
+            ProjectRecord? project = null;
+            if (failure is null)
+            {
+                (project, failure) = ProjectGate.Resolve(form, server.Data, Replies.NoProject);
+            }
             return failure is not null ? Reply.Failure(failure) : Reply.Json(project!.Record);
         });
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets;
 
 /// <summary>Level and loop measurements of a clip, for the asset tool and the tests.</summary>
@@ -10,6 +12,7 @@ public readonly record struct SoundCheck(float Peak, float Mean, float Rms, bool
     public bool SeamContinuous => SeamJump <= SeamNeighbourStep * 1.5f + 1e-4f;
 
     /// <summary>Measures a clip; the seam values are those of the channel with the worst seam.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SoundCheck Measure(SoundClip clip)
     {
         var s = clip.Samples;

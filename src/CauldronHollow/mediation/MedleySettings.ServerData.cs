@@ -1,3 +1,5 @@
+using Hearth.Mobile.Analytics;
+using Hearth.Mobile.Mediation;
 using NimboInteractive.Shared;
 
 namespace NimboInteractive.Medley;
@@ -72,6 +74,7 @@ public partial class MedleySettings
         settings.GameAnalyticsIDs_Amazon = new GameAnalyticsIDs(Trim(amazon.GAGameKey), Trim(amazon.GASecretKey));
         settings.GameAnalyticsIDs_Apple = new GameAnalyticsIDs(Trim(apple.GAGameKey), Trim(apple.GASecretKey));
 
+        ConfigureAnalytics(settings.GameAnalyticsIDs_Google, settings.GameAnalyticsIDs_Apple);
         SetBannerValues();
     }
 
@@ -90,7 +93,21 @@ public partial class MedleySettings
         if (banner is null || string.IsNullOrEmpty(banner.Platform))
             return;
         settings.BannerSize = (BannerSizes)banner.BannerSize;
-        settings.BannerPosition = banner.BannerPosition;
+        settings.BannerPosition = (IronSourceBannerPosition)banner.BannerPosition;
+    }
+
+    // The SDK holds Android keys at platform index 0 and iOS keys at index 1.
+    static void ConfigureAnalytics(GameAnalyticsIDs android, GameAnalyticsIDs ios)
+    {
+        var analytics = GameAnalytics.Settings;
+        analytics.RemoveAllPlatforms();
+        analytics.AddPlatform(GAPlatform.Android);
+        analytics.AddPlatform(GAPlatform.iOS);
+        analytics.UseBuildNumber = true;
+        analytics.UpdateGameKey(0, android.GameKey);
+        analytics.UpdateSecretKey(0, android.SecretKey);
+        analytics.UpdateGameKey(1, ios.GameKey);
+        analytics.UpdateSecretKey(1, ios.SecretKey);
     }
 
     // Only the app id is trimmed; the unit ids are copied as sent.

@@ -1,4 +1,5 @@
 using Hearth;
+using Hearth.Mobile.Mediation;
 using NimboInteractive.Kiln;
 using NimboInteractive.Shared;
 
@@ -47,8 +48,8 @@ public partial class MedleySettings
 
     public BannerSizes BannerSize = BannerSizes.SMART;
 
-    /// <summary>Banner position: 1 top, 2 bottom (default).</summary>
-    public int BannerPosition = 2;
+    /// <summary>IronSource banner position: 1 top, 2 bottom (default).</summary>
+    public IronSourceBannerPosition BannerPosition = IronSourceBannerPosition.BOTTOM;
 
     public bool enableIconAd;
     public bool enableBannerAd;
@@ -63,6 +64,8 @@ public partial class MedleySettings
     public bool TestMode;
 
     static MedleySettings? instance;
+
+    static MedleySettings() => Engine.RegisterReset(Reset);
 
     /// <summary>The loaded settings; a missing or unreadable resource gives a fresh default object (no keys, no ids).</summary>
     public static MedleySettings Instance => instance ??= Resources.Load<MedleySettings>(ResourcePath) ?? new MedleySettings();
@@ -81,7 +84,7 @@ public partial class MedleySettings
 
     public static float GetAdTimer() => Instance.TimerValue;
 
-    public static int GetBannerPosition() => Instance.BannerPosition;
+    public static IronSourceBannerPosition GetBannerPosition() => Instance.BannerPosition;
 
     public static bool IsAdTimerEnabled() => Instance.EnableTimer;
 
@@ -125,6 +128,19 @@ public partial class MedleySettings
 
     /// <summary>The AdMob ad units (Google's record for Google and Amazon, Apple's for Apple); null on UDP or without a record.</summary>
     public static AdMobAdUnits? GetAdmobAdUnits() => CurrentAdMobIDs()?.AdUnits;
+
+    /// <summary>The IronSource banner size for <see cref="BannerSize"/> (SMART, marked adaptive, for any unknown value).</summary>
+    public static IronSourceBannerSize GetBannerSize()
+    {
+        IronSourceBannerSize.SMART.SetAdaptive(true);
+        return Instance.BannerSize switch
+        {
+            BannerSizes.LARGE => IronSourceBannerSize.LARGE,
+            BannerSizes.RECTANGLE => IronSourceBannerSize.RECTANGLE,
+            BannerSizes.BANNER => IronSourceBannerSize.BANNER,
+            _ => IronSourceBannerSize.SMART,
+        };
+    }
 
     /// <summary>Switches the ad timer on; takes <paramref name="timer"/> seconds only when <paramref name="platform"/> is the build's.</summary>
     public static void SetAdTimer(float timer, Platforms platform)
@@ -184,6 +200,6 @@ public partial class MedleySettings
         };
     }
 
-    /// <summary>Forgets the loaded settings (tests).</summary>
+    /// <summary>Forgets the loaded settings (a new engine, tests).</summary>
     internal static void Reset() => instance = null;
 }

@@ -10,7 +10,7 @@ namespace Hearth.Mobile.Ads;
 public sealed class NativeAd
 {
     readonly NativeAdCard card;
-    readonly Dictionary<NativeAdAsset, object> views = new();
+    readonly Dictionary<NativeAdAsset, GameObject> views = new();
 
     NativeAd(string adUnitId, NativeAdCard card, string networkName)
     {
@@ -34,7 +34,7 @@ public sealed class NativeAd
     public bool ImpressionRecorded { get; private set; }
 
     /// <summary>Views registered so far, by asset.</summary>
-    public IReadOnlyDictionary<NativeAdAsset, object> RegisteredViews => views;
+    public IReadOnlyDictionary<NativeAdAsset, GameObject> RegisteredViews => views;
 
     internal static NativeAd Create(AdMobRuntime runtime, string adUnitId)
     {
@@ -43,7 +43,7 @@ public sealed class NativeAd
         bool test = runtime.IsTestAd(adUnitId);
         string headline = SimulatedCreatives.Headlines[i];
         var card = new NativeAdCard(test ? "Test Ad: " + headline : headline, SimulatedCreatives.CallsToAction[i],
-            SimulatedCreatives.Advertisers[i], SimulatedImage.Badge(64, r, g, b), SimulatedImage.InfoMark(16), test);
+            SimulatedCreatives.Advertisers[i], SimulatedImages.Badge(64, r, g, b), SimulatedImages.InfoMark(16), test);
         return new NativeAd(adUnitId, card, runtime.Network.PickDemandSource());
     }
 
@@ -54,20 +54,20 @@ public sealed class NativeAd
     public string GetAdvertiserText() => card.Advertiser;
 
     /// <summary>The app icon, 64x64.</summary>
-    public SimulatedImage GetIconTexture() => card.Icon;
+    public Texture2D GetIconTexture() => card.Icon;
 
     /// <summary>The ad-information logo, 16x16.</summary>
-    public SimulatedImage GetAdChoicesLogoTexture() => card.AdChoicesLogo;
+    public Texture2D GetAdChoicesLogoTexture() => card.AdChoicesLogo;
 
-    public bool RegisterIconImageGameObject(object view) => Register(NativeAdAsset.Icon, view);
+    public bool RegisterIconImageGameObject(GameObject view) => Register(NativeAdAsset.Icon, view);
 
-    public bool RegisterAdChoicesLogoGameObject(object view) => Register(NativeAdAsset.AdChoicesLogo, view);
+    public bool RegisterAdChoicesLogoGameObject(GameObject view) => Register(NativeAdAsset.AdChoicesLogo, view);
 
-    public bool RegisterHeadlineTextGameObject(object view) => Register(NativeAdAsset.Headline, view);
+    public bool RegisterHeadlineTextGameObject(GameObject view) => Register(NativeAdAsset.Headline, view);
 
-    public bool RegisterCallToActionGameObject(object view) => Register(NativeAdAsset.CallToAction, view);
+    public bool RegisterCallToActionGameObject(GameObject view) => Register(NativeAdAsset.CallToAction, view);
 
-    public bool RegisterAdvertiserTextGameObject(object view) => Register(NativeAdAsset.Advertiser, view);
+    public bool RegisterAdvertiserTextGameObject(GameObject view) => Register(NativeAdAsset.Advertiser, view);
 
     /// <summary>Releases the ad and takes it off the overlay's list.</summary>
     public void Destroy()
@@ -79,9 +79,9 @@ public sealed class NativeAd
         MobilePlatform.Overlay.RemoveNativeCard(card);
     }
 
-    bool Register(NativeAdAsset asset, object view)
+    bool Register(NativeAdAsset asset, GameObject view)
     {
-        if (IsDestroyed || view is null)
+        if (IsDestroyed || view is null || !view.IsAlive())
             return false;
         views[asset] = view;
         if (!ImpressionRecorded)

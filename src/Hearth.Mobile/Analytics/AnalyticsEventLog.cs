@@ -39,7 +39,8 @@ sealed class AnalyticsEventLog
             text.Append(line).Append('\n');
         try
         {
-            AtomicFile.WriteAllText(FilePath, text.ToString());
+            // The folder the lines were read from, even if the data folder has moved since (a new engine, a test).
+            AtomicFile.WriteAllText(loadedFrom ?? FilePath, text.ToString());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

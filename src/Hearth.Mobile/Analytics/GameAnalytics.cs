@@ -6,7 +6,19 @@ namespace Hearth.Mobile.Analytics;
 /// Nothing is sent anywhere. Events before <see cref="Initialize"/> are dropped with a warning, as are malformed ones.</remarks>
 public static class GameAnalytics
 {
+    /// <summary>Resource path of the SDK's settings object template (a GameObject with a <see cref="GameAnalyticsObject"/>).</summary>
+    public const string SettingsResourcePath = "GameAnalytics/GameAnalytics";
+
     static GameAnalyticsRuntime Runtime => MobilePlatform.Analytics;
+
+    /// <summary>Registers the settings object template with the resource loader (again for every new engine).</summary>
+    internal static void RegisterResources() =>
+        Resources.Register(SettingsResourcePath, () => Engine.BuildTemplate(() =>
+        {
+            var root = new GameObject("GameAnalytics");
+            root.AddComponent<GameAnalyticsObject>();
+            return root;
+        }));
 
     /// <summary>The SDK's settings object (platforms, keys, build-number switch); set it up before <see cref="Initialize"/>.</summary>
     public static GameAnalyticsSettings Settings => Runtime.Settings;

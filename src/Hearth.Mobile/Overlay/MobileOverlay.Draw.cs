@@ -1,7 +1,23 @@
+using Hearth.Rendering;
+
 namespace Hearth.Mobile.Overlay;
 
 public sealed partial class MobileOverlay
 {
+    readonly DrawListOverlayCanvas drawListCanvas = new();
+
+    /// <summary>Draws the overlay at the end of a frame's 2D layer (after the game's UI, so it is on top), measuring
+    /// text with <paramref name="metrics"/> (the backend's; headless fixed metrics when null).</summary>
+    public void Draw(DrawList2D list, IFontMetrics? metrics = null)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        drawListCanvas.Target = list;
+        if (metrics is not null)
+            drawListCanvas.Metrics = metrics;
+        Draw(drawListCanvas);
+        drawListCanvas.Target = null;
+    }
+
     static readonly OverlayColor AdGround = new(22, 22, 30);
     static readonly OverlayColor StripGround = new(44, 46, 56);
     static readonly OverlayColor Accent = new(250, 196, 60);
@@ -10,7 +26,7 @@ public sealed partial class MobileOverlay
     static readonly OverlayColor PanelText = new(24, 24, 28);
     static readonly OverlayColor ButtonText = new(20, 110, 230);
     static readonly OverlayColor ToastGround = new(30, 30, 36, 235);
-    static readonly string[] CountdownTexts = new string[100];
+    static readonly string[] CountdownTexts = BuildCountdownTexts();
 
     /// <summary>Draws the overlay on top of the frame: banners, the full-screen ad, toasts, then the alert.</summary>
     public void Draw(IOverlayCanvas canvas)
@@ -107,10 +123,16 @@ public sealed partial class MobileOverlay
         canvas.DrawText(text, centerX - canvas.MeasureText(text, size) / 2, y, size, color);
     }
 
-    static string CountdownText(int seconds)
+    static string CountdownText(int seconds) =>
+        seconds >= 0 && seconds < CountdownTexts.Length
+            ? CountdownTexts[seconds]
+            : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    static string[] BuildCountdownTexts()
     {
-        if (seconds < 0 || seconds >= CountdownTexts.Length)
-            return seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return CountdownTexts[seconds] ??= seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var texts = new string[121];
+        for (int i = 0; i < texts.Length; i++)
+            texts[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return texts;
     }
 }

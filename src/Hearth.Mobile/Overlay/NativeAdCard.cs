@@ -1,11 +1,9 @@
-using Hearth.Mobile.Simulation;
-
 namespace Hearth.Mobile.Overlay;
 
 /// <summary>The content of a native ad that a game view has put on screen (the game draws it; this records what it shows).</summary>
 public sealed class NativeAdCard
 {
-    internal NativeAdCard(string headline, string callToAction, string advertiser, SimulatedImage icon, SimulatedImage adChoicesLogo, bool isTestAd)
+    internal NativeAdCard(string headline, string callToAction, string advertiser, Texture2D icon, Texture2D adChoicesLogo, bool isTestAd)
     {
         Headline = headline;
         CallToAction = callToAction;
@@ -21,9 +19,9 @@ public sealed class NativeAdCard
 
     public string Advertiser { get; }
 
-    public SimulatedImage Icon { get; }
+    public Texture2D Icon { get; }
 
-    public SimulatedImage AdChoicesLogo { get; }
+    public Texture2D AdChoicesLogo { get; }
 
     public bool IsTestAd { get; }
 }

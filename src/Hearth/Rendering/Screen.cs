@@ -3,6 +3,8 @@ namespace Hearth;
 /// <summary>The window's drawable size and display state, kept current by the backend.</summary>
 public static class Screen
 {
+    static Screen() => Engine.RegisterReset(Reset);
+
     /// <summary>Drawable width in pixels (default 1280 headless).</summary>
     public static int width { get; private set; } = 1280;
 

@@ -105,6 +105,14 @@ public sealed class RequestCheckTests(ServerFixture fixture)
     }
 
     [Fact]
+    public async Task An_empty_app_version_is_accepted()
+    {
+        var body = await fixture.PostOkAsync("kiln/fetchproject.php", Requests.Good("kiln/fetchproject.php").With("Version", ""));
+
+        Assert.False(ClientRules.Rejects("kiln/fetchproject.php", body), body);
+    }
+
+    [Fact]
     public async Task A_body_that_is_not_a_form_is_refused()
     {
         using var content = new StringContent("{\"ProjectId\":4127}", Encoding.UTF8, "application/json");

@@ -44,9 +44,3 @@ public sealed class ServerFixture : IAsyncLifetime
         return body;
     }
 }
-
-[CollectionDefinition(Name)]
-public sealed class ServerCollection : ICollectionFixture<ServerFixture>
-{
-    public const string Name = "Demo server";
-}

@@ -1,4 +1,7 @@
 using CauldronHollow.Tests.Core;
+using Hearth.Mobile;
+using Hearth.Mobile.Analytics;
+using Hearth.Mobile.Mediation;
 using NimboInteractive.Medley;
 using NimboInteractive.Shared;
 
@@ -16,7 +19,7 @@ public class MedleySettingsTests
     public void The_shipped_asset_loads_with_keys_and_ad_units()
     {
         using var kit = new KitScope();
-        Assert.Equal("SET-BY-SERVER-DATA", MedleySettings.GetSignature());
+        Assert.Equal("77bf389d7951c4d612aa7bb22e63f0ec5c86a7d84a1c43038e3984cd77a1d2b2", MedleySettings.GetSignature());
         Assert.False(string.IsNullOrEmpty(MedleySettings.GetMediationKey()));
         Assert.StartsWith("ca-app-pub-", MedleySettings.GetAdmobAppID());
         Assert.NotNull(MedleySettings.GetAdmobAdUnits());
@@ -32,7 +35,7 @@ public class MedleySettingsTests
         Assert.Null(MedleySettings.GetAdmobAdUnits());
         Assert.Equal(20f, MedleySettings.GetAdTimer());
         Assert.Equal(BannerSizes.SMART, MedleySettings.Instance.BannerSize);
-        Assert.Equal(2, MedleySettings.GetBannerPosition());
+        Assert.Equal(IronSourceBannerPosition.BOTTOM, MedleySettings.GetBannerPosition());
         Assert.True(MedleySettings.EnableVideoAd());
         Assert.True(MedleySettings.EnableNativeVideoAd());
         Assert.False(MedleySettings.EnableIconAd());
@@ -67,7 +70,7 @@ public class MedleySettingsTests
         Assert.Equal(20f, MedleySettings.GetAdTimer());
         Assert.Equal(45f, MedleySettings.Instance.banner_Apple.AdTimer);
         Assert.Equal(BannerSizes.SMART, MedleySettings.Instance.BannerSize);
-        Assert.Equal(2, MedleySettings.GetBannerPosition());
+        Assert.Equal(IronSourceBannerPosition.BOTTOM, MedleySettings.GetBannerPosition());
     }
 
     [Fact]
@@ -95,7 +98,7 @@ public class MedleySettingsTests
         var settings = MedleySettings.Instance;
         Assert.Equal(33f, MedleySettings.GetAdTimer());
         Assert.Equal(BannerSizes.RECTANGLE, settings.BannerSize);
-        Assert.Equal(1, MedleySettings.GetBannerPosition());
+        Assert.Equal(IronSourceBannerPosition.TOP, MedleySettings.GetBannerPosition());
         Assert.Equal("is-google", settings.MEDKEY_Google);
         Assert.Equal("is-udp", settings.MEDKEY_Amazon);
         Assert.Equal("", settings.MEDKEY_Apple);
@@ -117,7 +120,7 @@ public class MedleySettingsTests
         var settings = MedleySettings.Instance;
         Assert.Equal("", settings.banner_Google.Platform);
         Assert.Equal("", settings.Google_IDs!.FBAppId);
-        Assert.Equal((BannerSizes.LARGE, 1), (settings.BannerSize, settings.BannerPosition));
+        Assert.Equal((BannerSizes.LARGE, IronSourceBannerPosition.TOP), (settings.BannerSize, settings.BannerPosition));
     }
 
     [Fact]
@@ -127,7 +130,7 @@ public class MedleySettingsTests
         MedleySettings.SetPlatform(Platforms.UDP);
         MedleySettings.SetMediationDataFromServer([Banner("Google", 1, 1, 10), Banner("Amazon", 3, 1, 11)], []);
         Assert.Equal(BannerSizes.SMART, MedleySettings.Instance.BannerSize);
-        Assert.Equal(2, MedleySettings.GetBannerPosition());
+        Assert.Equal(IronSourceBannerPosition.BOTTOM, MedleySettings.GetBannerPosition());
         Assert.Equal(20f, MedleySettings.GetAdTimer());
     }
 
@@ -156,8 +159,8 @@ public class MedleySettingsTests
         settings.Logs = true;
         settings.Validation = false;
         settings.TestMode = true;
-        MedleySettings.SetBuildTimeParameters("sig", Brands.NimboKids, Platforms.Amazon, stage);
-        Assert.Equal(("sig", Brands.NimboKids, Platforms.Amazon), (MedleySettings.GetSignature(), MedleySettings.GetBrand(), MedleySettings.GetPlatform()));
+        MedleySettings.SetBuildTimeParameters("sig", Brands.LanternWorks, Platforms.Amazon, stage);
+        Assert.Equal(("sig", Brands.LanternWorks, Platforms.Amazon), (MedleySettings.GetSignature(), MedleySettings.GetBrand(), MedleySettings.GetPlatform()));
         if (flags is bool on)
             Assert.Equal((on, on, on), (settings.Logs, settings.Validation, settings.TestMode));
         else
@@ -174,5 +177,42 @@ public class MedleySettingsTests
         Assert.Equal(60f, MedleySettings.GetAdTimer());
         MedleySettings.DisablePlugin();
         Assert.False(MedleySettings.Instance.EnablePlugin);
+    }
+
+    [Theory]
+    [InlineData(BannerSizes.LARGE, "LARGE")]
+    [InlineData(BannerSizes.RECTANGLE, "RECTANGLE")]
+    [InlineData(BannerSizes.BANNER, "BANNER")]
+    [InlineData(BannerSizes.SMART, "SMART")]
+    [InlineData((BannerSizes)0, "SMART")]
+    [InlineData((BannerSizes)5, "SMART")]
+    public void Banner_sizes_map_to_ironsource_sizes_with_smart_adaptive(BannerSizes size, string expected)
+    {
+        using var kit = new KitScope(ownContent: true);
+        MobilePlatform.Reset();
+        MedleySettings.Instance.BannerSize = size;
+        Assert.Equal(expected, MedleySettings.GetBannerSize().Description);
+        Assert.True(IronSourceBannerSize.SMART.IsAdaptive());
+    }
+
+    [Fact]
+    public void Server_data_hands_the_android_and_ios_analytics_keys_to_the_sdk()
+    {
+        using var kit = new KitScope(ownContent: true);
+        MobilePlatform.Reset();
+        GameAnalytics.Settings.AddPlatform(GAPlatform.LinuxDesktop);
+        MedleySettings.SetMediationDataFromServer([], [
+            Id("Google", "GAGameKey", " g-game "),
+            Id("Google", "GASecretKey", "g-secret"),
+            Id("Amazon", "GAGameKey", "z-game"),
+            Id("Apple", "GASecretKey", "i-secret"),
+        ]);
+        var analytics = GameAnalytics.Settings;
+        Assert.Equal([GAPlatform.Android, GAPlatform.iOS], analytics.Platforms);
+        Assert.True(analytics.UseBuildNumber);
+        Assert.Equal(("g-game", "g-secret"), (analytics.GameKey(0), analytics.SecretKey(0)));
+        Assert.Equal(("", "i-secret"), (analytics.GameKey(1), analytics.SecretKey(1)));
+        Assert.Equal("z-game", MedleySettings.Instance.GameAnalyticsIDs_Amazon!.GameKey);
+        MobilePlatform.Reset();
     }
 }

@@ -56,7 +56,7 @@ public class IronSourceLoadTests
         IronSource.Agent.validateIntegration();
         h.Run(1);
         Assert.DoesNotContain(Debug.History, l => l.Message.Contains("secret-app-key-xyz"));
-        Assert.True(IronSource.Agent.IntegrationReports == 1);
+        Assert.Equal(1, IronSource.Agent.IntegrationReports);
     }
 
     [Theory]

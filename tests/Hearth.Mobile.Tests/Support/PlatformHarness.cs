@@ -10,6 +10,7 @@ public sealed class PlatformHarness : IDisposable
     public PlatformHarness(SimulatedNetworkSettings? ironSource = null, SimulatedNetworkSettings? adMob = null,
         bool autoCloseAds = false, string? dataDir = null, AuthorizationStatus? permissionAnswer = null, ManualPlatformClock? clock = null)
     {
+        ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "hearth-mobile-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         Clock = clock ?? new ManualPlatformClock();
@@ -28,6 +29,8 @@ public sealed class PlatformHarness : IDisposable
             AdMob = adMob ?? Instant(),
         });
     }
+
+    readonly bool ownsDataDir;
 
     public ManualPlatformClock Clock { get; }
 
@@ -61,18 +64,21 @@ public sealed class PlatformHarness : IDisposable
     /// <summary>Runs platform frames of <paramref name="dt"/> seconds until <paramref name="seconds"/> have passed.</summary>
     public void Run(double seconds, double dt = 0.1)
     {
-        int frames = (int)Math.Ceiling(seconds / dt);
-        for (int i = 0; i < frames; i++)
-            Step(dt);
+        double target = Clock.Now + seconds;
+        while (Clock.Now < target - 1e-9)
+            Step(Math.Min(dt, target - Clock.Now));
     }
 
-    /// <summary>Restarts the platform on the same clock and data folder, as a new run of the app would.</summary>
+    /// <summary>Restarts the platform on the same clock and data folder, as a new run of the app would (the folder stays
+    /// this harness's to delete).</summary>
     public PlatformHarness Restart(AuthorizationStatus? permissionAnswer = null) =>
         new(dataDir: DataDir, permissionAnswer: permissionAnswer, clock: Clock);
 
     public void Dispose()
     {
         MobilePlatform.Reset(new MobilePlatformOptions { DataPath = DataDir, DesktopNotifier = new FakeDesktopNotifier() });
+        if (!ownsDataDir)
+            return;
         try
         {
             Directory.Delete(DataDir, recursive: true);

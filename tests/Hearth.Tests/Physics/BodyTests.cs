@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hearth.Physics.Internal;
+using Hearth.PhysicsInternal;
 
 namespace Hearth.Tests.Physics;
 

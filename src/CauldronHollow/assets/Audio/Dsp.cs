@@ -39,23 +39,7 @@ internal static class Dsp
         return dst;
     }
 
-    /// <summary>Makes a loop from a buffer rendered one fade longer than the period: its overhang is blended equal-power into the start.</summary>
-    /// <remarks>Meant for stationary noise beds whose modulation repeats with the period; the loop point is sample-continuous.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] CrossfadeLoop(float[] src, int period, int fade)
-    {
-        if (src.Length < period + fade)
-            throw new ArgumentException($"Buffer of {src.Length} samples is shorter than period {period} plus fade {fade}.", nameof(src));
-        var dst = new float[period];
-        Array.Copy(src, dst, period);
-        for (int i = 0; i < fade; i++)
-        {
-            float x = (float)i / fade * MathF.PI * 0.5f;
-            dst[i] = src[i] * MathF.Sin(x) + src[period + i] * MathF.Cos(x);
-        }
-        return dst;
-    }
-
     public static float Peak(float[] x)
     {
         float p = 0f;
@@ -64,6 +48,7 @@ internal static class Dsp
         return p;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(float[] x, float gain)
     {
         for (int i = 0; i < x.Length; i++)
@@ -79,6 +64,7 @@ internal static class Dsp
     }
 
     /// <summary>Subtracts the mean: the DC fix for loops, where a filter's memory would break the loop point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RemoveMean(float[] x)
     {
         double sum = 0;
@@ -90,6 +76,7 @@ internal static class Dsp
     }
 
     /// <summary>High-passes at about 15 Hz to remove offset from one-shots.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BlockDc(float[] x, int sampleRate)
     {
         float r = 1f - 2f * MathF.PI * 15f / sampleRate;
@@ -104,6 +91,7 @@ internal static class Dsp
     }
 
     /// <summary>Short linear fades at both ends so a one-shot starts and stops at zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEdges(float[] x, int fadeIn, int fadeOut)
     {
         fadeIn = Math.Min(fadeIn, x.Length);
@@ -114,11 +102,7 @@ internal static class Dsp
             x[x.Length - 1 - i] *= (float)i / fadeOut;
     }
 
-    /// <summary>Gentle saturation: linear at low levels, bounded by ±1.</summary>
-    public static float SoftClip(float x) => x / (1f + Math.Abs(x));
-
-    public static float Tanh(float x) => MathF.Tanh(x);
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Interleave(float[] left, float[] right)
     {
         var o = new float[left.Length * 2];

@@ -15,17 +15,18 @@ internal static class Echo
         var tone = new OnePole(toneHz, sampleRate);
         int idx = 0;
         warm = Math.Min(warm, x.Length);
-        // Dry input is read before it is written, so the warm-up sees the untouched tail of the period.
-        var source = warm > 0 ? (float[])x.Clone() : x;
+        // The run-in reads the period's tail before the main pass reaches (and rewrites) it, and the
+        // main pass reads each sample just before rewriting it: the input is always the dry signal.
         for (int n = -warm; n < x.Length; n++)
         {
             int i = n < 0 ? n + x.Length : n;
+            float dry = x[i];
             float delayed = line[idx];
-            line[idx] = source[i] + tone.Lp(delayed) * feedback;
+            line[idx] = dry + tone.Lp(delayed) * feedback;
             if (++idx == d)
                 idx = 0;
             if (n >= 0)
-                x[i] = source[i] + delayed * mix;
+                x[i] = dry + delayed * mix;
         }
     }
 }

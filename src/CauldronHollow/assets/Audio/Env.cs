@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 /// <summary>Envelope shapes as functions of time in seconds.</summary>
 internal static class Env
 {
     /// <summary>Linear rise over <paramref name="attack"/>, then exponential decay with time constant <paramref name="decay"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Perc(float t, float attack, float decay)
     {
         if (t < 0f)
@@ -14,6 +17,7 @@ internal static class Env
     }
 
     /// <summary>Attack, decay to sustain, hold until <paramref name="duration"/>, then release; all linear but the decay.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Adsr(float t, float duration, float attack, float decay, float sustain, float release)
     {
         if (t < 0f)
@@ -37,9 +41,11 @@ internal static class Env
     }
 
     /// <summary>Raised-cosine swell over [0, 1]: 0 at both ends, 1 in the middle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hann(float x) => x <= 0f || x >= 1f ? 0f : 0.5f - 0.5f * MathF.Cos(2f * MathF.PI * x);
 
     /// <summary>Smooth 0→1 step over [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Smooth(float x)
     {
         x = Math.Clamp(x, 0f, 1f);
@@ -47,6 +53,7 @@ internal static class Env
     }
 
     /// <summary>Linear rise over attack, flat, linear fall over release, zero outside [0, duration].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Trapezoid(float t, float duration, float attack, float release)
     {
         if (t <= 0f || t >= duration)

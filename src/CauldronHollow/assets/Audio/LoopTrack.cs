@@ -1,23 +1,37 @@
 namespace CauldronHollow.Assets.Audio;
 
-/// <summary>A seamless stereo music loop built from layers that each repeat exactly with the loop's period.</summary>
+/// <summary>A seamless stereo music loop built from parts that each repeat exactly with the loop's period.</summary>
 /// <remarks>
-/// Continuous layers (drones, wind) use only frequencies with a whole number of cycles per period and
-/// warm their filters up on the period's own tail; event layers (notes) are rendered past the end and
-/// folded back, so whatever rings over the loop point sounds at the start. Layers render in parallel
-/// and are summed in a fixed order, so the result does not depend on scheduling.
+/// Continuous parts (the bed: drones, wind, pads) use oscillators whose phase is known at every sample
+/// and filters that forget quickly, so the period is cut into pieces rendered in parallel, each after a
+/// short run-in over the samples before it (wrapping round the loop). Note parts write into a loop
+/// buffer whose end continues at its start, so whatever rings over the loop point sounds at the start.
+/// Everything is summed in a fixed order: the result never depends on thread timing. Few period-sized
+/// buffers are made, since fresh memory costs more than the arithmetic here.
 /// </remarks>
 internal sealed class LoopTrack
 {
     const int Rate = Voices.Rate;
-    readonly List<Func<Layer>> layers = new();
+    const int BedPieces = 8;
 
-    public LoopTrack(float seconds, ulong seed)
+    /// <summary>Adds one channel of a continuous part over [from, to), running its state from from − warm.</summary>
+    public delegate void BedPart(int channel, int from, int to, int warm, float[] output);
+
+    readonly List<(BedPart Render, int Warm)> bed = new();
+    readonly List<(Action<float[]> Render, Action<float[]>? Effect, float Pan)> notes = new();
+
+    /// <param name="seconds">Length of the loop.</param>
+    /// <param name="seed">Seed of its random choices.</param>
+    /// <param name="leadIn">Seconds between the loop point and the music's time 0, so no note starts right on the join.</param>
+    public LoopTrack(float seconds, ulong seed, float leadIn = 0.5f)
     {
         Period = Dsp.Samples(seconds, Rate);
         Seconds = (double)Period / Rate;
         Seed = seed;
+        LeadIn = leadIn;
     }
+
+    public float LeadIn { get; }
 
     /// <summary>Frames in one period.</summary>
     public int Period { get; }
@@ -33,65 +47,51 @@ internal sealed class LoopTrack
     /// <summary>Per-sample phase increment of a frequency rounded to whole cycles per period.</summary>
     public double Increment(double hz) => Cycles(hz) / Period;
 
-    /// <summary>Sample index of a time, wrapped into the period.</summary>
+    /// <summary>Sample index of a time of the music (after the lead-in), wrapped into the period.</summary>
     public int At(double seconds)
     {
-        long i = (long)Math.Round(seconds * Rate) % Period;
+        long i = (long)Math.Round((seconds + LeadIn) * Rate) % Period;
         return (int)(i < 0 ? i + Period : i);
     }
 
-    /// <summary>Adds a stereo layer that is already exactly one period long and periodic.</summary>
-    public void Add(Func<(float[] L, float[] R)> layer) => layers.Add(() =>
-    {
-        var (l, r) = layer();
-        return new Layer(l, r, 1f, 1f);
-    });
+    /// <summary>Index into the period of a sample up to one period before or after it.</summary>
+    public int Wrap(int n) => n < 0 ? n + Period : n >= Period ? n - Period : n;
 
-    /// <summary>Adds a layer of notes: <paramref name="render"/> writes into stereo buffers one tail longer than the period, which are then folded.</summary>
-    public void AddEvents(float tailSeconds, Action<float[], float[]> render) => layers.Add(() =>
-    {
-        int len = Period + Dsp.Samples(tailSeconds, Rate);
-        float[] l = new float[len], r = new float[len];
-        render(l, r);
-        return new Layer(Dsp.Fold(l, Period), Dsp.Fold(r, Period), 1f, 1f);
-    });
+    /// <summary>Adds a continuous part; <paramref name="warmSeconds"/> must cover how long its filters remember.</summary>
+    public void AddBed(float warmSeconds, BedPart part) => bed.Add((part, Dsp.Samples(warmSeconds, Rate)));
 
-    /// <summary>Adds a mono layer of notes, folded, then given <paramref name="loopEffect"/> (which must treat its buffer as a loop), then panned.</summary>
-    public void AddMonoEvents(float tailSeconds, float pan, Action<float[]> render, Action<float[]>? loopEffect = null) => layers.Add(() =>
-    {
-        var x = new float[Period + Dsp.Samples(tailSeconds, Rate)];
-        render(x);
-        var folded = Dsp.Fold(x, Period);
-        loopEffect?.Invoke(folded);
-        float a = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI * 0.25f;
-        return new Layer(folded, folded, MathF.Cos(a), MathF.Sin(a));
-    });
+    /// <summary>Adds a mono part of notes written with wrap-around into a period buffer, then given <paramref name="loopEffect"/> (which must treat its buffer as a loop), then panned.</summary>
+    public void AddNotes(float pan, Action<float[]> render, Action<float[]>? loopEffect = null) => notes.Add((render, loopEffect, pan));
 
-    /// <summary>Renders every layer and sums them, layer order fixed.</summary>
+    /// <summary>Renders every part and sums them: the bed pieces and the note parts all run in parallel.</summary>
     public (float[] L, float[] R) Render()
     {
-        var results = new Layer[layers.Count];
-        Parallel.For(0, layers.Count, i => results[i] = layers[i]());
         float[] left = new float[Period], right = new float[Period];
-        foreach (var layer in results)
+        var noteBuffers = new float[notes.Count][];
+        int jobs = 2 * BedPieces + notes.Count;
+        Parallel.For(0, jobs, job =>
         {
-            Dsp.Mix(left, 0, layer.Left, layer.GainL);
-            Dsp.Mix(right, 0, layer.Right, layer.GainR);
+            if (job < 2 * BedPieces)
+            {
+                int ch = job / BedPieces, k = job % BedPieces;
+                int from = (int)((long)Period * k / BedPieces), to = (int)((long)Period * (k + 1) / BedPieces);
+                var output = ch == 0 ? left : right;
+                foreach (var (render, warm) in bed)
+                    render(ch, from, to, warm, output);
+                return;
+            }
+            int n = job - 2 * BedPieces;
+            var buffer = new float[Period];
+            notes[n].Render(buffer);
+            notes[n].Effect?.Invoke(buffer);
+            noteBuffers[n] = buffer;
+        });
+        for (int n = 0; n < notes.Count; n++)
+        {
+            float a = (Math.Clamp(notes[n].Pan, -1f, 1f) + 1f) * MathF.PI * 0.25f;
+            Dsp.Mix(left, 0, noteBuffers[n], MathF.Cos(a));
+            Dsp.Mix(right, 0, noteBuffers[n], MathF.Sin(a));
         }
         return (left, right);
-    }
-
-    readonly record struct Layer(float[] Left, float[] Right, float GainL, float GainR);
-
-    /// <summary>Renders separately-built sounds in parallel and places each at its time (wrapped), in list order.</summary>
-    public static void PlaceAll(float[] left, float[] right, int period, IReadOnlyList<(int At, Func<(float[] L, float[] R)> Build)> items)
-    {
-        var built = new (float[] L, float[] R)[items.Count];
-        Parallel.For(0, items.Count, i => built[i] = items[i].Build());
-        for (int i = 0; i < items.Count; i++)
-        {
-            Dsp.Mix(left, items[i].At, built[i].L, 1f);
-            Dsp.Mix(right, items[i].At, built[i].R, 1f);
-        }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 /// <summary>Band-limited sawtooth (polyBLEP) with a double-precision phase so long loops do not drift.</summary>
@@ -21,6 +23,7 @@ internal struct Saw
 
     public void SetFrequency(float frequency, int sampleRate) => inc = frequency / (double)sampleRate;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         float t = (float)phase;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 /// <summary>Table sine for the oscillators: fast, and the same on every run.</summary>
@@ -15,23 +17,13 @@ internal static class Sine
     }
 
     /// <summary>sin(2π·cycles), for any cycles value.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Of(double cycles)
     {
         double frac = cycles - Math.Floor(cycles);
         double pos = frac * Size;
         int i = (int)pos;
         float f = (float)(pos - i);
-        return Table[i] + (Table[i + 1] - Table[i]) * f;
-    }
-
-    /// <summary>sin(2π·phase) for a phase already in [0, 1).</summary>
-    public static float OfPhase(float phase)
-    {
-        float pos = phase * Size;
-        int i = (int)pos;
-        if ((uint)i >= Size)
-            i &= Size - 1;
-        float f = pos - (int)pos;
         return Table[i] + (Table[i + 1] - Table[i]) * f;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 // The witch, the ghosts and the house at night.
@@ -73,6 +75,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip DistantKnock(string name)
     {
         var x = new float[N(3.4f)];
@@ -112,6 +115,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -4f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip JumpScare(string name)
     {
         var x = new float[N(2.8f)];
@@ -150,6 +154,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -1.5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip FailSound(string name)
     {
         var x = new float[N(3.8f)];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 // Things in the house and its grounds: doors, graves, fire, portal, switches, weapons.
@@ -12,9 +14,9 @@ internal static partial class SoundLibrary
     static SoundClip DoorOpen(string name)
     {
         var x = new float[N(1.9f)];
-        Latch(x, 0, 0.4f, Seed(name, 1));
-        Latch(x, N(0.06f), 0.25f, Seed(name, 2));
-        Voices.Creak(x, N(0.12f), 1.35f, p => 95f - 40f * p + 12f * MathF.Sin(p * 9f), 0.12f, 0.5f,
+        Latch(x, 0, 0.22f, Seed(name, 1));
+        Latch(x, N(0.06f), 0.14f, Seed(name, 2));
+        Voices.Creak(x, N(0.12f), 1.35f, p => 95f - 40f * p + 12f * MathF.Sin(p * 9f), 0.12f, 0.9f,
             new[] { 430f, 980f, 1650f, 2600f }, 12f, Seed(name, 3));
         Voices.ShapedNoise(x, N(0.1f), 1.4f, t => Env.Hann(t / 1.4f), t => 300f + 300f * t, 0.8f, 0.12f, Seed(name, 4));
         Reverb.ApplyMono(x, 0.18f, 0.6f, 0.5f);
@@ -84,6 +86,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -3f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip PortalClose(string name)
     {
         float len = 3.2f;
@@ -150,6 +153,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -5f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip BreakerClunk(string name)
     {
         var x = new float[N(1.2f)];
@@ -211,6 +215,7 @@ internal static partial class SoundLibrary
         return Mono(name, x, -2f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static SoundClip SpellCast(string name)
     {
         var x = new float[N(1.6f)];

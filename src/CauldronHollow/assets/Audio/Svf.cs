@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CauldronHollow.Assets.Audio;
 
 /// <summary>State-variable filter (trapezoidal, stable under fast cutoff changes) giving low, band and high pass.</summary>
@@ -12,6 +14,7 @@ internal struct Svf
     public Svf(float cutoff, float q, int sampleRate) : this() => Set(cutoff, q, sampleRate);
 
     /// <summary>Sets cutoff (Hz, clamped below Nyquist) and resonance (q ≥ 0.5 sensible; 0.707 is flat).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(float cutoff, float q, int sampleRate)
     {
         float fc = Math.Clamp(cutoff, 10f, sampleRate * 0.45f);
@@ -22,6 +25,7 @@ internal struct Svf
         a3 = g * a2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Process(float x)
     {
         float v3 = x - ic2;
@@ -34,9 +38,12 @@ internal struct Svf
         High = x - k * v1 - v2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Lp(float x) { Process(x); return Low; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Bp(float x) { Process(x); return Band; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Hp(float x) { Process(x); return High; }
 }

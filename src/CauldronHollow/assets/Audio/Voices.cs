@@ -9,27 +9,32 @@ internal static class Voices
 
     /// <summary>A sine whose pitch falls from <paramref name="f0"/> to <paramref name="f1"/> (kicks, thuds, booms).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Thump(float[] dst, int start, float f0, float f1, float sweep, float decay, float amp, float attack = 0.002f)
+    public static void Thump(float[] dst, int start, float f0, float f1, float sweep, float decay, float amp,
+        float attack = 0.002f, bool wrap = false)
     {
-        int n = Math.Min(dst.Length - start, (int)((decay * 9f + attack) * Rate));
+        int len = (int)((decay * 9f + attack) * Rate);
+        int n = wrap ? Math.Min(dst.Length, len) : Math.Min(dst.Length - start, len);
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
             float t = (float)i / Rate;
             float f = f1 + (f0 - f1) * MathF.Exp(-t / sweep);
             phase += f / Rate;
-            dst[start + i] += Sine.Of(phase) * Env.Perc(t, attack, decay) * amp;
+            int j = start + i;
+            if (j >= dst.Length)
+                j -= dst.Length;
+            dst[j] += Sine.Of(phase) * Env.Perc(t, attack, decay) * amp;
         }
     }
 
     /// <summary>Band-passed noise with a percussive envelope; the band's centre glides from <paramref name="f0"/> to <paramref name="f1"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void NoiseBurst(float[] dst, int start, float seconds, float attack, float decay,
-        float f0, float f1, float q, float amp, ulong seed)
+        float f0, float f1, float q, float amp, ulong seed, bool wrap = false)
     {
         var noise = new Noise(seed);
         var svf = new Svf(f0, q, Rate);
-        int n = Math.Min(dst.Length - start, (int)(seconds * Rate));
+        int n = wrap ? Math.Min(dst.Length, (int)(seconds * Rate)) : Math.Min(dst.Length - start, (int)(seconds * Rate));
         for (int i = 0; i < n; i++)
         {
             float x = (float)i / n;
@@ -37,7 +42,10 @@ internal static class Voices
                 svf.Set(f0 * MathF.Pow(f1 / f0, x), q, Rate);
             float t = (float)i / Rate;
             float env = Env.Perc(t, attack, decay) * Math.Min(1f, (n - i) / (0.01f * Rate));
-            dst[start + i] += svf.Bp(noise.Next()) * env * amp;
+            int j = start + i;
+            if (j >= dst.Length)
+                j -= dst.Length;
+            dst[j] += svf.Bp(noise.Next()) * env * amp;
         }
     }
 
@@ -99,10 +107,10 @@ internal static class Voices
     static readonly float[] BellDecays = { 1.6f, 1f, 0.7f, 0.55f, 0.45f, 0.3f, 0.28f, 0.22f, 0.12f };
 
     /// <summary>Church/hand bell partials (hum, prime, minor third, fifth, octave…); decay scales every partial.</summary>
-    public static void Bell(float[] dst, int start, float freq, float amp, float decay)
+    public static void Bell(float[] dst, int start, float freq, float amp, float decay, bool wrap = false)
     {
         for (int m = 0; m < BellRatios.Length; m++)
-            Modal.Add(dst, start, freq * BellRatios[m], BellAmps[m] * amp, BellDecays[m] * decay, Rate, 0.001f, m * 0.7f);
+            Modal.Add(dst, start, freq * BellRatios[m], BellAmps[m] * amp, BellDecays[m] * decay, Rate, 0.001f, m * 0.7f, wrap);
     }
 
     static readonly float[] GlassRatios = { 1f, 2.756f, 5.404f, 8.933f };
@@ -110,14 +118,14 @@ internal static class Voices
     static readonly float[] GlassDecays = { 1f, 0.45f, 0.25f, 0.12f };
 
     /// <summary>A music-box / glass tine: a bar's inharmonic partials.</summary>
-    public static void Tine(float[] dst, int start, float freq, float amp, float decay)
+    public static void Tine(float[] dst, int start, float freq, float amp, float decay, bool wrap = false)
     {
         for (int m = 0; m < GlassRatios.Length; m++)
-            Modal.Add(dst, start, freq * GlassRatios[m], GlassAmps[m] * amp, GlassDecays[m] * decay, Rate, 0.0008f);
+            Modal.Add(dst, start, freq * GlassRatios[m], GlassAmps[m] * amp, GlassDecays[m] * decay, Rate, 0.0008f, 0f, wrap);
     }
 
     /// <summary>A felt piano note: stretched partials on two slightly detuned strings, and a soft hammer thud.</summary>
-    public static void Piano(float[] dst, int start, float freq, float amp, float decay, ulong seed)
+    public static void Piano(float[] dst, int start, float freq, float amp, float decay, ulong seed, bool wrap = false)
     {
         var rng = new AssetRandom(seed);
         const float inharmonicity = 0.0004f;
@@ -128,10 +136,17 @@ internal static class Voices
             float a = amp / MathF.Pow(k, 1.35f) * (k == 1 ? 1f : 0.8f);
             float d = decay / (1f + 0.55f * (k - 1));
             float detune = 1f + rng.Range(0.0004f, 0.0012f);
-            Modal.Add(dst, start, fk, a * 0.55f, d, Rate, 0.003f, rng.Float() * 6.28f);
-            Modal.Add(dst, start, fk * detune, a * 0.45f, d * 0.7f, Rate, 0.003f, rng.Float() * 6.28f);
+            // Only the lower partials get the second string's slow beating; above, one string is enough.
+            float p1 = rng.Float() * 6.28f, p2 = rng.Float() * 6.28f;
+            if (k <= 3)
+            {
+                Modal.Add(dst, start, fk, a * 0.55f, d, Rate, 0.003f, p1, wrap);
+                Modal.Add(dst, start, fk * detune, a * 0.45f, d * 0.7f, Rate, 0.003f, p2, wrap);
+            }
+            else
+                Modal.Add(dst, start, fk, a * 0.9f, d * 0.85f, Rate, 0.003f, p1, wrap);
         }
-        NoiseBurst(dst, start, 0.05f, 0.001f, 0.008f, freq * 2f, freq * 1.5f, 0.8f, amp * 0.25f, seed ^ 77);
+        NoiseBurst(dst, start, 0.05f, 0.001f, 0.008f, freq * 2f, freq * 1.5f, 0.8f, amp * 0.25f, seed ^ 77, wrap);
     }
 
     /// <summary>Cloth and body movement: grainy band-passed noise under a swell, the band gliding f0→f1.</summary>

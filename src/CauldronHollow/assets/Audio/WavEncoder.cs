@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Buffers.Binary;
 
 namespace CauldronHollow.Assets.Audio;
@@ -6,6 +7,7 @@ namespace CauldronHollow.Assets.Audio;
 public static class WavEncoder
 {
     /// <summary>The WAV bytes of a clip: samples rounded to 16 bits and clamped, no dither (so output is reproducible).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Encode(SoundClip clip)
     {
         int dataBytes = clip.Samples.Length * 2;

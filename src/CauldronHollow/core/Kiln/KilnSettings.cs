@@ -80,6 +80,9 @@ public partial class KilnSettings
     static KilnSettings? instance;
     static string? serverBaseUrlOverride;
 
+    // A new engine reloads the asset; the server address override is the app's choice for the whole process.
+    static KilnSettings() => Engine.RegisterReset(() => instance = null);
+
     /// <summary>The loaded settings; a missing or unreadable resource gives an in-memory asset with the defaults.</summary>
     public static KilnSettings Instance => instance ??= Resources.Load<KilnSettings>(ResourcePath) ?? new KilnSettings();
 

@@ -38,6 +38,8 @@ public class SaveData
     /// <summary>Day of the reward cycle to claim next.</summary>
     public int RewardDay = 1;
 
+    static SaveData() => Engine.RegisterReset(() => Instance = null);
+
     static readonly FieldInfo[] PersistedFields = typeof(SaveData).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     /// <summary>Adds coins to the shared record and saves.</summary>

@@ -1,3 +1,4 @@
+using Hearth;
 using NimboInteractive.Kiln;
 
 namespace NimboInteractive.Shared;
@@ -27,6 +28,8 @@ public static partial class ProductServer
 
     static string? regionServiceBaseUrl;
     static string? timeServiceBaseUrl;
+
+    static ProductServer() => Engine.RegisterReset(Reset);
 
     /// <summary>The product server's base address, ending in a slash (the kit settings' address or its override).</summary>
     public static string BaseUrl => KilnSettings.GetServerBaseURL();
@@ -97,7 +100,7 @@ public static partial class ProductServer
         return url.EndsWith('/') ? url : url + "/";
     }
 
-    /// <summary>Forgets the outside service addresses (tests).</summary>
+    /// <summary>Forgets the outside service addresses (a new engine, tests).</summary>
     internal static void Reset()
     {
         regionServiceBaseUrl = null;

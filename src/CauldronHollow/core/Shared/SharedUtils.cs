@@ -34,6 +34,8 @@ public static class SharedUtils
     /// <summary>Screen orientation of the game (default Landscape).</summary>
     public static Orientation GameOrientation = Orientation.Landscape;
 
+    static SharedUtils() => Engine.RegisterReset(Reset);
+
     const string KilnPrefix = "Kiln: ";
     const string MedleyPrefix = "Medley: ";
     const string MetaFileName = "ProjectMeta.asset";
@@ -108,7 +110,7 @@ public static class SharedUtils
         return false;
     }
 
-    /// <summary>Restores every identity field to its initial value (tests).</summary>
+    /// <summary>Restores every identity field to its initial value (a new engine, tests).</summary>
     internal static void Reset()
     {
         ProjectID = -1;

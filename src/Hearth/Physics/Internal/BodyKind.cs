@@ -1,4 +1,4 @@
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>How a body moves.</summary>
 internal enum BodyKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>A box of full size <see cref="Size"/> around <see cref="PhysicsShape.Center"/>.</summary>
 internal sealed class BoxPhysicsShape : PhysicsShape

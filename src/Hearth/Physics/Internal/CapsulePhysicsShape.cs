@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>A capsule along its local Y axis: total <see cref="Height"/> including both caps.</summary>
 /// <remarks>Lay it along another axis with <see cref="PhysicsShape.LocalRotation"/>.</remarks>

@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>Support map of an upright capsule at the origin (radius, half of the straight segment).</summary>
 internal readonly struct CapsuleSupport : ISupportMappable

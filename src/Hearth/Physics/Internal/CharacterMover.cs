@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>
 /// An upright capsule moved by sweeps rather than by the solver: walks, slides along walls, climbs steps and

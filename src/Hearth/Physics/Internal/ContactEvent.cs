@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>A contact between two solid shapes that began during the last step.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>Which parts of a character capsule touched something during one move.</summary>
 [Flags]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>One body of a <see cref="PhysicsWorld"/>: its kind, pose, velocities and shapes.</summary>
 /// <remarks>Valid until <see cref="PhysicsWorld.RemoveBody"/>; every member refuses use after that.</remarks>
@@ -81,6 +81,10 @@ internal sealed class PhysicsBody
             if (value != Vector3.Zero)
             {
                 Rigid.SetActivationState(true);
+                if (Kind == BodyKind.Dynamic)
+                {
+                    World.HoldAwake(this);
+                }
             }
         }
     }
@@ -124,7 +128,14 @@ internal sealed class PhysicsBody
     public bool UseGravity
     {
         get => CheckedRigid.AffectedByGravity;
-        set => CheckedRigid.AffectedByGravity = value;
+        set
+        {
+            CheckedRigid.AffectedByGravity = value;
+            if (value && Kind == BodyKind.Dynamic)
+            {
+                World.HoldAwake(this);
+            }
+        }
     }
 
     /// <summary>Rotation about the world X axis locked (dynamic only). Default false.</summary>
@@ -158,9 +169,17 @@ internal sealed class PhysicsBody
             rigid.AngularVelocity = JVector.Zero;
         }
 
+        bool becomesDynamic = kind == BodyKind.Dynamic && Kind != BodyKind.Dynamic;
         Kind = kind;
         rigid.MotionType = ToMotion(kind);
         UpdateMass();
+        if (becomesDynamic)
+        {
+            // A body that rested while kinematic has run down its sleep timer and would fall asleep in mid-air.
+            // With no sleep threshold for a few steps the timer starts again from zero.
+            World.HoldAwake(this);
+        }
+
         if (kind != BodyKind.Static)
         {
             rigid.SetActivationState(true);
@@ -170,23 +189,41 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>Locks rotation about the given world axes.</summary>
-    public void SetRotationFreeze(bool x, bool y, bool z)
+    public void SetRotationFreeze(bool x, bool y, bool z) => SetFreeze(false, false, false, x, y, z);
+
+    /// <summary>Locks motion along and rotation about the given world axes.</summary>
+    public void SetFreeze(bool linearX, bool linearY, bool linearZ, bool angularX, bool angularY, bool angularZ)
     {
-        FreezeRotationX = x;
-        FreezeRotationY = y;
-        FreezeRotationZ = z;
+        FreezeRotationX = angularX;
+        FreezeRotationY = angularY;
+        FreezeRotationZ = angularZ;
         MotionAxes axes = MotionAxes.All;
-        if (x)
+        if (linearX)
+        {
+            axes &= ~MotionAxes.LinearX;
+        }
+
+        if (linearY)
+        {
+            axes &= ~MotionAxes.LinearY;
+        }
+
+        if (linearZ)
+        {
+            axes &= ~MotionAxes.LinearZ;
+        }
+
+        if (angularX)
         {
             axes &= ~MotionAxes.AngularX;
         }
 
-        if (y)
+        if (angularY)
         {
             axes &= ~MotionAxes.AngularY;
         }
 
-        if (z)
+        if (angularZ)
         {
             axes &= ~MotionAxes.AngularZ;
         }
@@ -204,6 +241,7 @@ internal sealed class PhysicsBody
 
         CheckedRigid.Velocity = Rigid.Velocity + (JVector)deltaVelocity;
         Rigid.SetActivationState(true);
+        World.HoldAwake(this);
     }
 
     /// <summary>Applies a world-space impulse (N s) at the centre of mass.</summary>
@@ -216,6 +254,7 @@ internal sealed class PhysicsBody
 
         JVector j = impulse;
         CheckedRigid.ApplyImpulse(j, true);
+        World.HoldAwake(this);
     }
 
     /// <summary>Accumulates a world-space force (N) for the next step.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>A convex shape placed in its body's frame that carries the engine's data (layer, trigger flag, owner).</summary>
 /// <remarks>

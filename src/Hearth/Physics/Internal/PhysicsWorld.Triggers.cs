@@ -2,7 +2,7 @@ using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 internal sealed partial class PhysicsWorld
 {

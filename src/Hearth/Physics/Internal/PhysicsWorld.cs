@@ -5,7 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>
 /// The engine's physics world over Jitter2: bodies with our shapes, fixed steps, ray and overlap queries,
@@ -25,6 +25,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, PhysicsShape> shapesById = new();
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<(PhysicsBody Body, int Steps, (float, float) Threshold)> heldAwake = new();
 
     public PhysicsWorld()
     {
@@ -200,6 +201,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         BeginEvents();
         world.Step(dt, multiThread: false);
         StepCount++;
+        ReleaseHeldAwake();
         GatherContacts();
         UpdateTriggers();
         UpdateCharacterContacts();
@@ -211,6 +213,12 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// <summary>Called after a body's pose was set directly: refresh its broad-phase boxes and wake what rests on it.</summary>
     internal void OnBodyTeleported(PhysicsBody body)
     {
+        if (body.Kind == BodyKind.Dynamic)
+        {
+            // A body carried by its transform may have dozed off; once let go it must fall.
+            HoldAwake(body);
+        }
+
         foreach (PhysicsShape s in body.ShapeList)
         {
             if (s.InWorld)
@@ -226,6 +234,52 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>
+    /// Keeps a body that just became dynamic from sleeping for the next few steps: no sleep threshold (so its
+    /// sleep timer restarts) and a wake-up after each step (a sleep already decided while kinematic is undone).
+    /// </summary>
+    internal void HoldAwake(PhysicsBody body)
+    {
+        for (int i = 0; i < heldAwake.Count; i++)
+        {
+            if (heldAwake[i].Body == body)
+            {
+                heldAwake[i] = heldAwake[i] with { Steps = 3 };
+                return;
+            }
+        }
+
+        heldAwake.Add((body, 3, body.Rigid.DeactivationThreshold));
+        body.Rigid.DeactivationThreshold = (0f, 0f);
+    }
+
+    private void ReleaseHeldAwake()
+    {
+        for (int i = heldAwake.Count - 1; i >= 0; i--)
+        {
+            (PhysicsBody body, int steps, (float, float) threshold) = heldAwake[i];
+
+            // A sleep the solver decided on before the body became dynamic may still take effect; undo it.
+            if (body.IsValid && body.Kind == BodyKind.Dynamic)
+            {
+                body.Rigid.SetActivationState(true);
+            }
+
+            if (steps > 1 && body.IsValid)
+            {
+                heldAwake[i] = (body, steps - 1, threshold);
+                continue;
+            }
+
+            if (body.IsValid)
+            {
+                body.Rigid.DeactivationThreshold = threshold;
+            }
+
+            heldAwake.RemoveAt(i);
+        }
+    }
 
     private void Insert(PhysicsShape shape)
     {

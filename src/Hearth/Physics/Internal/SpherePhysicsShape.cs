@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>A sphere of <see cref="Radius"/> around <see cref="PhysicsShape.Center"/>.</summary>
 internal sealed class SpherePhysicsShape : PhysicsShape

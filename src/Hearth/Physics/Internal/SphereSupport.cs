@@ -1,7 +1,7 @@
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>Support map of a sphere at the origin, for overlap queries without a shape object.</summary>
 internal readonly struct SphereSupport : ISupportMappable

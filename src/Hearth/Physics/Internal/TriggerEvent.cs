@@ -1,4 +1,4 @@
-namespace Hearth.Physics.Internal;
+namespace Hearth.PhysicsInternal;
 
 /// <summary>A trigger overlap that began (<see cref="Enter"/>) or ended during the last step.</summary>
 /// <remarks><see cref="Trigger"/> is a trigger shape; <see cref="Other"/> may be one too (each pair is reported once).</remarks>

@@ -7,7 +7,7 @@ namespace Hearth.Rendering;
 /// Coordinates are window pixels with the origin at the top-left and y down. Colours are linear
 /// 0..1 RGBA. Built once per frame: <see cref="Clear"/> keeps the storage, so no allocation once warm.
 /// </remarks>
-public sealed class DrawList2D
+public sealed partial class DrawList2D
 {
     readonly FrameList<DrawCommand2D> list = new(128);
     readonly List<Vector4> scissorStack = new();

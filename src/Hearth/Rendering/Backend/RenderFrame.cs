@@ -46,6 +46,12 @@ public sealed class RenderFrame
     /// <summary>Sky gradient: straight up, horizon, below.</summary>
     public Vector4 skyTop, skyHorizon, skyBottom;
 
+    /// <summary>3D resolution relative to the window, from <see cref="Hearth.QualitySettings"/> (1 = native).</summary>
+    public float renderScale = 1f;
+
+    /// <summary>Samples per pixel for edge smoothing, from <see cref="Hearth.QualitySettings"/> (1 = off).</summary>
+    public int antiAliasing = 1;
+
     /// <summary>Frame number (engine frame count).</summary>
     public int frameIndex;
 
@@ -59,14 +65,35 @@ public sealed class RenderFrame
         lights.Clear();
         draws.Clear();
         overlay.Clear();
-        ambientLight = Hearth.RenderSettings.ambientLight;
+        ambientLight = Hearth.RenderSettings.ambientLight.ToVector4();
         fog = Hearth.RenderSettings.fog;
         fogMode = Hearth.RenderSettings.fogMode;
         fogDensity = Hearth.RenderSettings.fogDensity;
-        fogColor = Hearth.RenderSettings.fogColor;
-        skyTop = Hearth.RenderSettings.skyTopColor;
-        skyHorizon = Hearth.RenderSettings.skyHorizonColor;
-        skyBottom = Hearth.RenderSettings.skyBottomColor;
+        fogColor = Hearth.RenderSettings.fogColor.ToVector4();
+        skyTop = Hearth.RenderSettings.skyTopColor.ToVector4();
+        skyHorizon = Hearth.RenderSettings.skyHorizonColor.ToVector4();
+        skyBottom = Hearth.RenderSettings.skyBottomColor.ToVector4();
+        ApplyQuality(Hearth.QualitySettings.current);
+    }
+
+    // A quality level's view distance brings the fog in until nothing past it can be seen (and so nothing is drawn).
+    void ApplyQuality(Hearth.QualityLevel quality)
+    {
+        renderScale = quality.renderScale;
+        antiAliasing = quality.antiAliasing;
+        float reach = quality.viewDistance;
+        if (!(reach > 0) || float.IsPositiveInfinity(reach))
+            return;
+        const float cutoff = 5.5413f; // ln(255): the fog factor where a surface is gone
+        if (!fog)
+        {
+            fog = true;
+            fogMode = Hearth.FogMode.Exponential;
+            fogDensity = cutoff / reach;
+            return;
+        }
+        float needed = fogMode == Hearth.FogMode.Exponential ? cutoff / reach : MathF.Sqrt(cutoff) / reach;
+        fogDensity = MathF.Max(fogDensity, needed);
     }
 
     /// <summary>Replaces the static draws; bumps <see cref="staticVersion"/>.</summary>

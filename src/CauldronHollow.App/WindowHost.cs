@@ -1,0 +1,44 @@
+using Hearth.Desktop;
+
+namespace CauldronHollow.App;
+
+/// <summary>Opens the desktop window and runs the game in it.</summary>
+static class WindowHost
+{
+    public static int Run(AppOptions options, Func<DesktopHost, int> play)
+    {
+        var hostOptions = new DesktopHostOptions
+        {
+            window = new DesktopWindowOptions
+            {
+                title = "Cauldron Hollow",
+                fullScreen = options.Fullscreen && !options.Windowed,
+            },
+            screenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            screenshotAt = options.ScreenshotAt,
+            // A screenshot run is a look at one moment: it ends with the picture unless a length was asked for.
+            exitAfterScreenshot = options.Screenshot is not null && options.Seconds is null,
+            maxSeconds = options.Seconds ?? 0,
+        };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(hostOptions);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            Console.Error.WriteLine($"Cauldron Hollow: the window could not be opened ({e.Message}). Run with --headless to play without one.");
+            return 4;
+        }
+        using (host)
+        {
+            int code = play(host);
+            if (host.screenshotTaken && !host.screenshotSaved)
+            {
+                Console.Error.WriteLine($"Cauldron Hollow: the screenshot could not be saved to \"{hostOptions.screenshotPath}\".");
+                return code == 0 ? 5 : code;
+            }
+            return code;
+        }
+    }
+}

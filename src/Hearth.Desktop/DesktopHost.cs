@@ -1,0 +1,156 @@
+using System.Diagnostics;
+
+namespace Hearth.Desktop;
+
+/// <summary>Runs the engine in the desktop window: clock, input, frame, render, present, until the window closes or the game quits.</summary>
+/// <remarks>
+/// Creating the host opens the window, the renderer and the sound device, installs the image
+/// decoder and creates the engine on the system clock with the window's input. Register scenes on
+/// <see cref="engine"/>, load the first one, then call <see cref="Run"/>. Main thread only.
+/// </remarks>
+public sealed class DesktopHost : IDisposable
+{
+    readonly DesktopHostOptions options;
+    readonly double[] frameTimes = new double[240];
+    int frameTimeCount, frameTimeNext;
+    int appliedFrameRate = int.MinValue;
+    readonly bool ownsWindow;
+    bool disposed;
+
+    /// <summary>Opens everything; see the class remarks.</summary>
+    public DesktopHost(DesktopHostOptions? options = null) : this(options, null, null)
+    {
+    }
+
+    /// <summary>Runs in a window and renderer the caller already opened (and keeps open after <see cref="Dispose"/>).</summary>
+    public DesktopHost(DesktopWindow window, DesktopRenderer renderer, DesktopHostOptions? options = null) : this(options, window, renderer)
+    {
+    }
+
+    DesktopHost(DesktopHostOptions? options, DesktopWindow? openWindow, DesktopRenderer? openRenderer)
+    {
+        this.options = options ?? new DesktopHostOptions();
+        ownsWindow = openWindow is null;
+        window = openWindow ?? DesktopWindow.Open(this.options.window);
+        renderer = openRenderer ?? new DesktopRenderer(this.options.fontPath);
+        audio = this.options.audio ? DesktopAudio.Open() : DesktopAudio.Silent();
+        audioOutput = new DesktopAudioOutput(audio);
+        Texture2D.imageDecoder ??= new StbImageDecoder();
+        input = new DesktopInputSource();
+        engine = new Engine(new SystemClock()) { InputSource = input };
+        AudioSystem.InstallOutput(audioOutput);
+        // A new engine resets Screen to its headless size: report the real one before any Awake reads it.
+        window.UpdateScreen();
+        renderSystem = new RenderSystem(renderer);
+        engine.AddSystem(renderSystem);
+    }
+
+    /// <summary>The window.</summary>
+    public DesktopWindow window { get; }
+
+    /// <summary>The renderer (also the engine's render backend).</summary>
+    public DesktopRenderer renderer { get; }
+
+    /// <summary>Sound output (silent without a device).</summary>
+    public DesktopAudio audio { get; }
+
+    /// <summary>The audio model's voices on the sound device.</summary>
+    public DesktopAudioOutput audioOutput { get; }
+
+    /// <summary>Keyboard, mouse and gamepad.</summary>
+    public DesktopInputSource input { get; }
+
+    /// <summary>The engine the host steps.</summary>
+    public Engine engine { get; }
+
+    /// <summary>The system collecting frames for the renderer.</summary>
+    public RenderSystem renderSystem { get; }
+
+    /// <summary>Whether the screenshot asked for in the options has been attempted (it is tried once).</summary>
+    public bool screenshotTaken { get; private set; }
+
+    /// <summary>Whether that screenshot was written.</summary>
+    public bool screenshotSaved { get; private set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int frames { get; private set; }
+
+    /// <summary>Median wall time of the recent frames in milliseconds (engine, drawing and presenting).</summary>
+    public double medianFrameMilliseconds
+    {
+        get
+        {
+            if (frameTimeCount == 0)
+                return 0;
+            var copy = new double[frameTimeCount];
+            Array.Copy(frameTimes, copy, frameTimeCount);
+            Array.Sort(copy);
+            return copy[frameTimeCount / 2];
+        }
+    }
+
+    /// <summary>Runs frames until the window closes, the game calls <see cref="Application.Quit"/>, or an option ends the run.</summary>
+    public void Run()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var clock = Stopwatch.StartNew();
+        long last = Stopwatch.GetTimestamp();
+        while (!window.closeRequested && !Application.quitRequested)
+        {
+            ApplyFrameRate();
+            window.BeginFrame();
+            try
+            {
+                engine.Step();
+            }
+            catch (Exception e)
+            {
+                // A broken frame must not take the window down: log it and go on with the next one.
+                Debug.LogException(e);
+            }
+            audio.Update();
+            double elapsed = clock.Elapsed.TotalSeconds;
+            if (options.screenshotPath is not null && !screenshotTaken && elapsed >= options.screenshotAt)
+            {
+                screenshotSaved = renderer.SaveScreenshot(options.screenshotPath);
+                screenshotTaken = true;
+            }
+            window.EndFrame();
+            frames++;
+            long now = Stopwatch.GetTimestamp();
+            frameTimes[frameTimeNext] = (now - last) * 1000.0 / Stopwatch.Frequency;
+            frameTimeNext = (frameTimeNext + 1) % frameTimes.Length;
+            frameTimeCount = Math.Min(frameTimeCount + 1, frameTimes.Length);
+            last = now;
+            if (screenshotTaken && options.exitAfterScreenshot)
+                break;
+            if (options.maxSeconds > 0 && elapsed >= options.maxSeconds)
+                break;
+        }
+        engine.SendApplicationQuit();
+    }
+
+    void ApplyFrameRate()
+    {
+        int wanted = Application.targetFrameRate;
+        if (wanted == appliedFrameRate)
+            return;
+        appliedFrameRate = wanted;
+        window.SetTargetFrameRate(wanted > 0 ? wanted : options.window.targetFrameRate);
+    }
+
+    /// <summary>Closes the sound device, the renderer and the window.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        AudioSystem.InstallOutput(null);
+        audioOutput.Dispose();
+        audio.Dispose();
+        if (!ownsWindow)
+            return;
+        renderer.Dispose();
+        window.Dispose();
+    }
+}

@@ -1,0 +1,4 @@
+namespace Hearth;
+
+/// <summary>A point of an <see cref="AnimationCurve"/>: a value at a time, with the slopes arriving and leaving (default flat).</summary>
+public readonly record struct Keyframe(float time, float value, float inTangent = 0f, float outTangent = 0f);

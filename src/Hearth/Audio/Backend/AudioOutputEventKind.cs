@@ -1,0 +1,10 @@
+namespace Hearth.Audio;
+
+/// <summary>What happened to a voice, as recorded by <see cref="SilentAudioOutput"/>.</summary>
+public enum AudioOutputEventKind
+{
+    Start,
+    Pause,
+    Resume,
+    Stop,
+}

@@ -1,0 +1,4 @@
+namespace CauldronHollow.App.Tests;
+
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection;

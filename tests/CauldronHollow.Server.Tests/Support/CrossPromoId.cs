@@ -1,0 +1,7 @@
+namespace CauldronHollow.Server.Tests.Support;
+
+/// <summary>The client's record of this reply, mapped by exact member name.</summary>
+internal sealed class CrossPromoId
+{
+    public int Project { get; set; }
+}
