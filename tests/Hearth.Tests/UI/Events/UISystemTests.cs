@@ -31,7 +31,6 @@ public class UISystemTests
     [Fact]
     public void The_first_canvas_installs_one_ui_system_and_installing_again_returns_it()
     {
-        Screen.SetSize(1280, 720);
         using var fx = new EngineFixture();
         Assert.Null(UISystem.current);
         new GameObject("Canvas").AddComponent<Canvas>();
@@ -41,6 +40,26 @@ public class UISystemTests
         new GameObject("Second").AddComponent<Canvas>();
         Assert.Same(ui, fx.Engine.GetSystem<UISystem>());
         Assert.Equal(2, ui!.canvasCount);
+    }
+
+    [Fact]
+    public void The_ui_joins_the_engines_renderer_and_measures_text_with_its_backend()
+    {
+        using var fx = new EngineFixture();
+        var backend = new HeadlessRenderBackend();
+        var renderer = new RenderSystem(backend);
+        var ui = UISystem.Install();
+        fx.Engine.AddSystem(renderer);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var image = new GameObject("Panel").AddComponent<Image>();
+        image.transform.SetParent(canvas.transform, false);
+        fx.Step();
+
+        Assert.Same(renderer, ui.renderSystem);
+        Assert.Same(backend.fontMetrics, ui.fontMetrics);
+        var overlay = renderer.frame.overlay.commands;
+        Assert.Equal(1, overlay.Count);
+        Assert.Equal(DrawCommand2DKind.Rect, overlay[0].kind);
     }
 
     [Fact]
