@@ -60,7 +60,7 @@ public static class ConsentDialogueTemplates
         ((RectTransform)backdrop.transform).Stretch();
         backdrop.color = Backdrop;
 
-        var panelSize = portrait ? new Vector2(940, 1240) : new Vector2(1180, 700);
+        var panelSize = portrait ? new Vector2(940, 880) : new Vector2(1180, 700);
         var panel = Add<Image>(root, "Panel");
         ((RectTransform)panel.transform).SetAnchors(new Vector2(0.5f, 0.5f), Vector2.Zero, panelSize);
         panel.color = PanelColour;
@@ -68,8 +68,9 @@ public static class ConsentDialogueTemplates
 
         float width = panelSize.X - 120;
         Label(panel.gameObject, "Title", Title, 52, TitleColour, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(width, 80));
-        Label(panel.gameObject, "Body", Body, portrait ? 36 : 32, BodyColour, new Vector2(0.5f, 1f), new Vector2(0, -170),
-            new Vector2(width, portrait ? 640 : 300));
+        var body = Label(panel.gameObject, "Body", Body, portrait ? 36 : 32, BodyColour, new Vector2(0.5f, 1f), new Vector2(0, -170),
+            new Vector2(width, portrait ? 400 : 300));
+        body.alignment = TextAnchor.UpperCenter;
 
         // Accept and close side by side near the bottom; the two links below them.
         float buttonWidth = (width - 40) / 2;
