@@ -30,7 +30,7 @@ static class LevelSelectionScene
         MenuUi.Label(MenuUi.Rect(root, "Title", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(1400, 130)),
             "Choose a Chapter", 110, Theme.Amber, font: Theme.Display);
 
-        var panel = MenuUi.Rect(root, "LevelsPanel", new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1640, 600));
+        var panel = MenuUi.Rect(root, "LevelsPanel", new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(1640, 600));
         var grid = panel.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(300, 280);
         grid.spacing = new Vector2(35, 40);
@@ -48,9 +48,9 @@ static class LevelSelectionScene
         highlight.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         Frame(highlight, Theme.Amber, 6f);
 
-        var info = MenuUi.Rect(root, "InfoPanel", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1300, 120));
+        var info = MenuUi.Rect(root, "InfoPanel", new Vector2(0.5f, 0f), new Vector2(0, 168), new Vector2(1240, 130));
         MenuUi.Plate(info, Theme.Plate, 16f, catchesPointer: false);
-        var infoText = MenuUi.Label(MenuUi.Fill(info, "InfoText", 18f), "", 32, Theme.Ink);
+        var infoText = MenuUi.Label(MenuUi.Fill(info, "InfoText", 14f), "", 30, Theme.Ink);
 
         var back = MenuUi.Rect(root, "BackButton", new Vector2(0f, 0f), new Vector2(80, 40), new Vector2(260, 84));
         MenuUi.Button(back, "Back", selection.BackButton);

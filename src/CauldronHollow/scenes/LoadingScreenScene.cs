@@ -32,7 +32,7 @@ static class LoadingScreenScene
         var game = GameManager.Instance;
         int level = game.CurrentLevel;
         bool toLevel = game.NextSceneToLoad == NimboInteractive.Kiln.Scenes.GamePlay;
-        var pictureFrame = MenuUi.Rect(root, "ChapterPicture", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(1020, 560));
+        var pictureFrame = MenuUi.Rect(root, "ChapterPicture", new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(880, 480));
         MenuUi.Plate(pictureFrame, Theme.Rim, 18f, catchesPointer: false);
         var picture = MenuUi.Fill(pictureFrame, "Picture", 5f).gameObject.AddComponent<RawImage>();
         picture.texture = GameTextures.Get(TextureNames.ChapterThumbnail(level) ?? TextureNames.ChapterThumbnails[0]);
@@ -44,21 +44,21 @@ static class LoadingScreenScene
             GameMode.SandboxMode => "Sandbox",
             _ => ChapterTexts.Caption(level),
         };
-        MenuUi.Label(MenuUi.Rect(root, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(1400, 110)),
+        MenuUi.Label(MenuUi.Rect(root, "Caption", new Vector2(0.5f, 0f), new Vector2(0, 335), new Vector2(1400, 110)),
             toLevel ? caption : "Loading", 96, Theme.Amber, font: Theme.Display);
         if (toLevel && game.CurrentGameMode == GameMode.LevelMode)
-            MenuUi.Label(MenuUi.Rect(root, "ChapterTitle", new Vector2(0.5f, 0f), new Vector2(0, 245), new Vector2(1400, 56)),
+            MenuUi.Label(MenuUi.Rect(root, "ChapterTitle", new Vector2(0.5f, 0f), new Vector2(0, 282), new Vector2(1400, 56)),
                 ChapterTexts.Title(level), 40, Theme.Ink, style: FontStyle.Italic);
 
-        var bar = MenuUi.Rect(root, "LoadingBar", new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(1020, 34));
+        var bar = MenuUi.Rect(root, "LoadingBar", new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(880, 30));
         var fill = MenuUi.Bar(bar, 0f, Theme.Amber);
-        var spinner = MenuUi.Rect(root, "LoadingIcon", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(80, 80));
+        var spinner = MenuUi.Rect(root, "LoadingIcon", new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(64, 64));
         var pie = MenuUi.Plate(spinner, Theme.Amber, 0f, catchesPointer: false);
         pie.type = Image.Type.Filled;
         pie.fillMethod = FillMethod.Radial360;
         spinner.gameObject.AddComponent<Spinner>();
 
-        MenuUi.Label(MenuUi.Rect(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(1400, 50)),
+        MenuUi.Label(MenuUi.Rect(root, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 214), new Vector2(1400, 50)),
             Hints[Math.Abs(level - 1) % Hints.Length], 30, Theme.InkDim, style: FontStyle.Italic);
 
         loading.LoadingType = LoadingTypes.Bar;

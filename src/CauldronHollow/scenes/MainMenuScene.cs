@@ -22,10 +22,10 @@ static class MainMenuScene
         var root = canvas.transform;
         var menu = Builder.Inactive<Kiln_MainMenu>("MainMenu");
 
-        var shade = MenuUi.Rect(root, "Shade", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(760, 1080));
+        var shade = MenuUi.Rect(root, "Shade", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(900, 1080));
         shade.anchorMin = new Vector2(0, 0);
         shade.anchorMax = new Vector2(0, 1);
-        shade.sizeDelta = new Vector2(760, 0);
+        shade.sizeDelta = new Vector2(900, 0);
         MenuUi.Plate(shade, new Color(0.01f, 0.01f, 0.02f, 0.55f), 0f, catchesPointer: false);
 
         var titleShadow = MenuUi.Rect(root, "TitleShadow", new Vector2(0f, 1f), new Vector2(86, -66), new Vector2(1200, 190));
@@ -36,7 +36,7 @@ static class MainMenuScene
         MenuUi.Label(tagline, "Ten chapters. One witch. Keep your family safe until dawn.", 32, Theme.InkDim, TextAnchor.MiddleLeft,
             style: FontStyle.Italic);
 
-        var column = MenuUi.Rect(root, "Buttons", new Vector2(0f, 1f), new Vector2(92, -340), new Vector2(520, 700));
+        var column = MenuUi.Rect(root, "Buttons", new Vector2(0f, 1f), new Vector2(92, -340), new Vector2(380, 700));
         var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 14;
         layout.childControlWidth = true;
@@ -45,7 +45,7 @@ static class MainMenuScene
         layout.childForceExpandHeight = false;
 
         var ui = menu.MainMenuUI;
-        var levels = Entry(column, "LevelsButton", "Play Chapters", menu.PlayLevelsMode, 84, 44);
+        var levels = Entry(column, "LevelsButton", "Play Chapters", menu.PlayLevelsMode, 80, 40);
         ui.LevelsButton = levels.gameObject;
         ui.SurvivalButton = Entry(column, "SurvivalButton", "Survival", menu.PlaySurvivalMode).gameObject;
         ui.SandboxButton = Entry(column, "SandboxButton", "Sandbox", menu.PlaySandboxMode).gameObject;
@@ -93,7 +93,7 @@ static class MainMenuScene
         var go = new GameObject(name);
         var rt = go.AddComponent<RectTransform>();
         rt.SetParent(column, false);
-        rt.sizeDelta = new Vector2(520, height);
+        rt.sizeDelta = new Vector2(380, height);
         go.AddComponent<LayoutElement>().preferredHeight = height;
         MenuUi.Button(rt, caption, onClick, size);
         return rt;
@@ -101,7 +101,7 @@ static class MainMenuScene
 
     static GameObject Social(Transform root, string name, string glyph, int index, Action onClick)
     {
-        var rt = MenuUi.Rect(root, name, new Vector2(1f, 0f), new Vector2(-270 - index * 84, 40), new Vector2(64, 64));
+        var rt = MenuUi.Rect(root, name, new Vector2(1f, 0f), new Vector2(-40 - index * 84, 124), new Vector2(64, 64));
         MenuUi.Button(rt, glyph, onClick, 30);
         return rt.gameObject;
     }

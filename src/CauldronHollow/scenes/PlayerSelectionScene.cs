@@ -65,9 +65,9 @@ static class PlayerSelectionScene
         var unlock = MenuUi.Rect(purchase, "Caption", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(160, 60));
         MenuUi.Label(unlock, "Unlock", 30, Theme.Amber, TextAnchor.MiddleLeft);
 
-        var previous = MenuUi.Rect(root, "PreviousPlayer", new Vector2(0.5f, 0.5f), new Vector2(-620, -40), new Vector2(100, 100));
+        var previous = MenuUi.Rect(root, "PreviousPlayer", new Vector2(0.5f, 0.5f), new Vector2(-660, -80), new Vector2(100, 100));
         ui.PreviousPlayer = MenuUi.Button(previous, "\u25C0", selection.SelectPrevious, 44);
-        var nextPlayer = MenuUi.Rect(root, "NextPlayer", new Vector2(0.5f, 0.5f), new Vector2(-40, -40), new Vector2(100, 100));
+        var nextPlayer = MenuUi.Rect(root, "NextPlayer", new Vector2(0.5f, 0.5f), new Vector2(-110, -80), new Vector2(100, 100));
         ui.NextPlayer = MenuUi.Button(nextPlayer, "\u25B6", selection.SelectNext, 44);
 
         var back = MenuUi.Rect(root, "BackButton", new Vector2(0f, 0f), new Vector2(80, 40), new Vector2(260, 84));
@@ -105,7 +105,7 @@ static class PlayerSelectionScene
     static GameObject[] BuildStage()
     {
         var stage = new GameObject("Stage").transform;
-        stage.position = new Vector3(-3.1f, 0f, -0.8f);
+        stage.position = new Vector3(-3.72f, 0f, -1.24f);
         var stone = GameTextures.Surface("Flagstone", Assets.TextureNames.StoneWall, new Color(0.6f, 0.58f, 0.6f));
         Shapes.Part("Flagstone", stage, Shapes.Cylinder, stone, new Vector3(0, 0.05f, 0), new Vector3(1.6f, 0.05f, 1.6f));
         var key = new GameObject("KeyLight");
@@ -121,7 +121,7 @@ static class PlayerSelectionScene
         for (int i = 0; i < members.Length; i++)
         {
             var figure = BlockFigure.Build(members[i].Name, stage, members[i].Style);
-            figure.transform.localRotation = VectorMath.Euler(0, -12, 0);
+            figure.transform.localRotation = VectorMath.Euler(0, 18, 0);
             figure.Phase = i * 1.7f;
             figures[i] = figure.gameObject;
         }

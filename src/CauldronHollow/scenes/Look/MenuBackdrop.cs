@@ -30,7 +30,7 @@ static class MenuBackdrop
         var bark = GameTextures.Surface("Bark", TextureNames.Bark, new Color(0.45f, 0.4f, 0.38f), 1f, 3f);
         var window = Shapes.Glow("Window", new Color(1f, 0.62f, 0.25f), 1.6f);
         var darkWindow = Shapes.Matte("DarkWindow", new Color(0.02f, 0.02f, 0.03f));
-        var moon = Shapes.Glow("Moon", new Color(0.9f, 0.92f, 1f), 5f);
+        var moon = Shapes.Glow("Moon", new Color(0.9f, 0.92f, 1f), 9f);
         var mist = new Material("GroundMist")
         {
             color = new Color(0.55f, 0.6f, 0.75f, 0.28f),
@@ -48,7 +48,7 @@ static class MenuBackdrop
         BuildTree(root, bark, new Vector3(-15, 0, 18), 7f, 60);
         foreach (var (x, z, tilt) in new[] { (-6.5f, 0.5f, 4f), (-5f, -1.2f, -6f), (-7.8f, -2f, 9f), (-4.2f, 1.8f, -3f) })
             Shapes.Part("Grave", root, Shapes.Cube, stone, new Vector3(x, 0.45f, z), new Vector3(0.7f, 0.9f, 0.16f), new Vector3(tilt, x * 5, tilt * 0.5f));
-        Shapes.Part("Moon", root, Shapes.Sphere, moon, new Vector3(-16, 17, 34), new Vector3(3.2f, 3.2f, 3.2f));
+        Shapes.Part("Moon", root, Shapes.Sphere, moon, new Vector3(15, 19, 30), new Vector3(3f, 3f, 3f));
         var mistNear = Shapes.Part("GroundMist", root, Shapes.Quad, mist, new Vector3(0, 0.35f, 4f), new Vector3(60f, 24f, 1f), new Vector3(90, 0, 0), isStatic: false);
         mistNear.AddComponent<MistDrift>().Speed = new Vector2(0.006f, 0.002f);
         var far = Shapes.Part("FarMist", root, Shapes.Quad, mist, new Vector3(0, 1.2f, 16f), new Vector3(70f, 6f, 1f), isStatic: false);
@@ -56,7 +56,7 @@ static class MenuBackdrop
 
         var moonlight = new GameObject("Moonlight");
         moonlight.transform.SetParent(root, false);
-        moonlight.transform.rotation = VectorMath.LookRotation(Vector3.Normalize(new Vector3(0.5f, -0.55f, 0.65f)));
+        moonlight.transform.rotation = VectorMath.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -0.55f, -0.73f)));
         var moonLight = moonlight.AddComponent<Light>();
         moonLight.type = LightType.Directional;
         moonLight.color = new Color(0.55f, 0.62f, 0.95f);
@@ -82,14 +82,14 @@ static class MenuBackdrop
         var drift = cameraObject.AddComponent<CameraDrift>();
         if (view == BackdropView.Title)
         {
-            drift.Anchor = new Vector3(-2.5f, 1.6f, -13f);
-            drift.LookAt = new Vector3(1.5f, 4.2f, 9f);
+            drift.Anchor = new Vector3(-4f, 1.6f, -13f);
+            drift.LookAt = new Vector3(-2.2f, 4.2f, 9f);
         }
         else
         {
-            drift.Anchor = new Vector3(-4.5f, 1.3f, -6f);
-            drift.LookAt = new Vector3(-1f, 2.6f, 8f);
-            drift.Sway = 0.6f;
+            drift.Anchor = new Vector3(-3.5f, 1.2f, -6.5f);
+            drift.LookAt = new Vector3(-0.5f, 1.3f, 4f);
+            drift.Sway = 0.35f;
         }
         return root.gameObject;
     }

@@ -129,7 +129,7 @@ static class MenuUi
         caption.offsetMax = new Vector2(-48, -10);
         var text = Label(caption, "", 30, Theme.Ink, TextAnchor.MiddleLeft);
         var arrow = Rect(rt, "Arrow", new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(30, 30));
-        Label(arrow, "\u25BC", 22, Theme.Amber);
+        Label(arrow, "\u2193", 26, Theme.Amber);
         var list = rt.gameObject.AddComponent<Dropdown>();
         list.targetGraphic = rim;
         list.colors = Theme.RimColors;

@@ -19,7 +19,7 @@ public static class Theme
     public static readonly Color InkDim = new(0.68f, 0.64f, 0.58f);
     public static readonly Color Amber = new(1f, 0.68f, 0.3f);
     public static readonly Color Ember = new(0.85f, 0.33f, 0.15f);
-    public static readonly Color Plate = new(0.06f, 0.055f, 0.075f, 0.9f);
+    public static readonly Color Plate = new(0.06f, 0.055f, 0.075f, 0.96f);
     public static readonly Color PlateLight = new(0.1f, 0.09f, 0.12f, 0.95f);
     public static readonly Color Shade = new(0.01f, 0.01f, 0.02f, 0.6f);
     public static readonly Color Rim = new(0.8f, 0.58f, 0.3f, 1f);
