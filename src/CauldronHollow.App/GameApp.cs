@@ -4,6 +4,7 @@ using CauldronHollow.Server;
 using Hearth;
 using Hearth.Mobile;
 using Hearth.Mobile.Notifications;
+using Hearth.Mobile.Services;
 using NimboInteractive.Kiln;
 
 namespace CauldronHollow.App;
@@ -41,7 +42,7 @@ static class GameApp
         {
             var clock = new ManualClock();
             var engine = new Engine(clock) { Seed = options.Seed };
-            return Play(engine, options, script, unattended: true, server.BaseUrl, screenshot: null, () =>
+            return Play(engine, options, script, unattended: true, server.BaseUrl, screenshot: null, clipboard: null, () =>
             {
                 const float dt = 1f / HeadlessFrameRate;
                 double limit = options.Seconds ?? double.PositiveInfinity;
@@ -53,12 +54,12 @@ static class GameApp
             });
         }
         return WindowHost.Run(options, host => Play(host.engine, options, script, unattended: script is not null, server.BaseUrl,
-            path => host.renderer.SaveScreenshot(path), host.Run));
+            path => host.renderer.SaveScreenshot(path), new WindowClipboard(host.window), host.Run));
     }
 
     /// <summary>Configures the engine, loads the first scene and runs the loop; the exit code.</summary>
     static int Play(Engine engine, AppOptions options, SessionScript? script, bool unattended, string? serverBaseUrl,
-        Func<string, bool>? screenshot, Action loop)
+        Func<string, bool>? screenshot, IClipboard? clipboard, Action loop)
     {
         engine.Seed = options.Seed;
         using var logWriter = options.Log ? new ConsoleLog() : null;
@@ -68,6 +69,7 @@ static class GameApp
         // Nobody can press an ad's close control in an unattended run, and nobody answers the notification prompt.
         MobilePlatform.AttachTo(engine, new MobilePlatformOptions
         {
+            Clipboard = clipboard,
             AutoCloseAds = unattended,
             NotificationPermissionAnswer = unattended ? AuthorizationStatus.Denied : null,
         });
