@@ -24,9 +24,24 @@ public class LevelCinematicManager : Singleton<LevelCinematicManager>
 
     VideoPlayer? listened;
 
-    protected override void OnEnable() => Listen();
+    GameManager? session;
+
+    protected override void OnEnable()
+    {
+        Listen();
+        session = GameManager.Instance;
+        session.OnGameLooseReactions += FailCinematic;
+    }
 
     protected override void OnDisable()
+    {
+        if (session is not null)
+            session.OnGameLooseReactions -= FailCinematic;
+        session = null;
+        StopListening();
+    }
+
+    void StopListening()
     {
         if (listened is not null)
         {
@@ -40,7 +55,7 @@ public class LevelCinematicManager : Singleton<LevelCinematicManager>
     {
         if (ReferenceEquals(listened, videoPlayer) || !SceneLinks.Alive(videoPlayer))
             return;
-        OnDisable();
+        StopListening();
         listened = videoPlayer;
         listened!.loopPointReached += OnFilmEnded;
         listened.errorReceived += OnFilmFailed;

@@ -116,6 +116,28 @@ public partial class LevelManager : Singleton<LevelManager>
     /// <summary>Whether the player's torch is on (the director's torch object is active).</summary>
     public static bool IsTorchOn => Instance is { } director && SceneLinks.Alive(director.torch) && director.torch!.activeInHierarchy;
 
+    GameManager? session;
+
+    protected override void OnEnable()
+    {
+        session = GameManager.Instance;
+        session.OnGameLooseReactions += OnGameLoose;
+    }
+
+    protected override void OnDisable()
+    {
+        if (session is not null)
+            session.OnGameLooseReactions -= OnGameLoose;
+        session = null;
+    }
+
+    /// <summary>The level is lost: the sounds stop and the cinematic screen comes up for the failure film.</summary>
+    void OnGameLoose()
+    {
+        MuteAll();
+        SceneLinks.Show(levelStartCinematic, true);
+    }
+
     protected override void Start()
     {
         _allAudioSources = FindObjectsOfType<AudioSource>(includeInactive: true);
