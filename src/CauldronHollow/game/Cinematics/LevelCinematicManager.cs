@@ -24,22 +24,9 @@ public class LevelCinematicManager : Singleton<LevelCinematicManager>
 
     VideoPlayer? listened;
 
-    GameManager? session;
+    protected override void OnEnable() => Listen();
 
-    protected override void OnEnable()
-    {
-        Listen();
-        session = GameManager.Instance;
-        session.OnGameLooseReactions += FailCinematic;
-    }
-
-    protected override void OnDisable()
-    {
-        if (session is not null)
-            session.OnGameLooseReactions -= FailCinematic;
-        session = null;
-        StopListening();
-    }
+    protected override void OnDisable() => StopListening();
 
     void StopListening()
     {

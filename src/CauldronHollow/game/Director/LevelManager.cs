@@ -131,11 +131,13 @@ public partial class LevelManager : Singleton<LevelManager>
         session = null;
     }
 
-    /// <summary>The level is lost: the sounds stop and the cinematic screen comes up for the failure film.</summary>
+    /// <summary>The level is lost: the sounds stop, the cinematic screen comes up, and the failure film is put on it.</summary>
+    /// <remarks>The film is asked for after the screen is shown, so a film manager that lives on the screen itself is found.</remarks>
     void OnGameLoose()
     {
         MuteAll();
         SceneLinks.Show(levelStartCinematic, true);
+        LevelCinematicManager.Instance?.FailCinematic();
     }
 
     protected override void Start()
