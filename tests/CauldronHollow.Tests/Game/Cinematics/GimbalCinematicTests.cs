@@ -159,4 +159,26 @@ public sealed class GimbalCinematicTests
         Assert.Equal(-5f, servant.transform.position.Y, 2);
         Assert.True(servant.IsAlive(), "struck characters are kept in level 9");
     }
+
+    [Fact]
+    public void With_the_player_view_attached_the_real_camera_goes_to_the_point_and_comes_back_at_the_step()
+    {
+        using var w = new StoryWorld(7);
+        VirtualCamera eye = PlayerView.Attach(w.Rig.View);
+        Assert.Same(eye, PlayerView.Attach(w.Rig.View));
+        w.Player.rotation = VectorMath.Euler(0f, 30f, 0f);
+        w.Step(2);
+        Assert.True(Vector3.Distance(w.Rig.View.transform.position, eye.transform.position) < 0.01f, "the brain shows the player's eye");
+        Assert.True(VectorMath.Angle(w.Rig.View.transform.rotation, eye.transform.rotation) < 0.5f);
+
+        Point p = Around(w);
+        p.View.transform.position = new Vector3(10f, 6f, -10f);
+        w.Step(2);
+
+        w.RunFor(2f);
+        Assert.True(Vector3.Distance(w.Rig.View.transform.position, new Vector3(10f, 6f, -10f)) < 0.01f, "the point takes the view");
+        w.RunFor(3.5f);
+        Assert.True(Vector3.Distance(w.Rig.View.transform.position, eye.transform.position) < 0.01f, "released at the step, the view comes home");
+        Assert.Equal(60f, w.Rig.View.fieldOfView, 1);
+    }
 }
