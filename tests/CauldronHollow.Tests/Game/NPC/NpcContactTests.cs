@@ -3,6 +3,7 @@ using _Scripts;
 using CauldronHollow.Tests.Game.Director;
 using CauldronHollow.Tests.Game.Player;
 using Hearth;
+using NimboInteractive.Kiln;
 using static _Scripts.NpcInteractions;
 
 namespace CauldronHollow.Tests.Game.NPC;
@@ -66,7 +67,7 @@ public sealed class NpcContactTests
         using var w = new StoryWorld(level);
         w.Director.level5Ghost = StoryWorld.Hidden("Ghost5");
         w.Director.level6Ghost = StoryWorld.Hidden("Ghost6");
-        NpcInteractions witch = Beside(Npc.Witch, "Witch", NpcState.Casting);
+        NpcInteractions witch = Beside(Npc.Witch, "Witch", NpcState.Casting, z: 1.6f); // near, not touching
         w.Ui.EnableControls();
         w.Step(3);
 
@@ -79,6 +80,10 @@ public sealed class NpcContactTests
         Assert.Equal(fatal, !witch.GetComponent<CapsuleCollider>()!.enabled);
         Assert.Equal(fatal ? NpcState.Attack : NpcState.Casting, witch.npcState);
         Assert.Equal(!fatal, w.Ui.isSkipped);
+        w.RunFor(3.8f);
+        Assert.NotEqual(GameState.GameLoose, GameManager.Instance.CurrentGameState);
+        w.RunFor(0.3f);
+        Assert.Equal(fatal, GameManager.Instance.CurrentGameState == GameState.GameLoose);
     }
 
     [Theory]
@@ -131,6 +136,7 @@ public sealed class NpcContactTests
         character.GetComponent<Rigidbody>()!.isKinematic = false;
         w.RunFor(1f);
         Assert.Equal(caught, character._collided);
+        Assert.Equal(caught, GameManager.Instance.CurrentGameState == GameState.GameLoose);
     }
 
     [Fact]
