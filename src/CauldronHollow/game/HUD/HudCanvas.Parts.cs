@@ -74,6 +74,7 @@ public static partial class HudCanvas
         Touchpad touchpad = padArea.gameObject.AddComponent<Touchpad>();
 
         Image stickPad = Dot(group, "Joystick", Vector2.Zero, new Vector2(240f, 240f), 300f, Ghost);
+        stickPad.gameObject.tag = "JoyStick";
         var stick = stickPad.gameObject.AddComponent<Joystick>();
         Image knob = Dot(stickPad.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, 130f, new Color(1f, 1f, 1f, 0.34f));
         knob.raycastTarget = false;

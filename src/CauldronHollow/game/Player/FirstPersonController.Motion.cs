@@ -38,7 +38,7 @@ public partial class FirstPersonController
 
         if (characterAnimator is not null)
         {
-            Vector2 stick = Input.GetVirtualAxis("Joystick");
+            Vector2 stick = _stick is not null && _stick.IsAlive() ? _stick.axis : Input.GetVirtualAxis("Joystick");
             characterAnimator.SetBool("isRunning", _sprint);
             characterAnimator.SetFloat("BlendX", stick.X);
             characterAnimator.SetFloat("BlendY", stick.Y);
