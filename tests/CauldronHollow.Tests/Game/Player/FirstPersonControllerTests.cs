@@ -21,6 +21,18 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
+    public void A_player_set_down_exactly_on_the_floor_still_stands_and_walks()
+    {
+        using var world = new PlayerWorld(player: false);
+        PlayerRig rig = PlayerRig.Build(Vector3.Zero);
+        world.RunFor(0.5f);
+        Assert.True(rig.Mover.isGrounded);
+        world.Stick(0f, 1f);
+        world.RunFor(1f);
+        Assert.True(rig.Root.transform.position.Z > 2f, $"got {rig.Root.transform.position}");
+    }
+
+    [Fact]
     public void Sprinting_goes_straight_ahead_whatever_the_stick_says_while_the_blend_follows_the_stick()
     {
         using var world = new PlayerWorld();
