@@ -226,4 +226,22 @@ public sealed class FirstPersonControllerTests
         Assert.InRange(world.Position.Z, -0.01f, 0.01f);
         Assert.True(world.Rig.Mover.isGrounded);
     }
+
+    [Fact]
+    public void A_player_walking_and_looking_about_under_the_hud_allocates_nothing_per_frame()
+    {
+        using var world = new PlayerWorld(floorTag: "Footsteps/Wood");
+        HudCanvas.Build(world.Rig);
+        var input = new ScriptedInputSource();
+        world.Fixture.Engine.InputSource = input;
+        input.Gamepad(0, GamepadAxis.LeftStickY, 1f).Gamepad(0, GamepadAxis.RightStickX, 0.6f);
+        world.Step(300);
+        int steps = world.Body.soundsPlayed;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(world.Body.soundsPlayed > steps, $"footsteps kept playing: {steps} -> {world.Body.soundsPlayed} at {world.Position}");
+        Assert.Equal(0, allocated);
+    }
 }
