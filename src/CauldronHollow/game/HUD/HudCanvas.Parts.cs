@@ -141,7 +141,7 @@ public static partial class HudCanvas
     static Button ActionButton(Transform parent, string name, string caption, string key, Vector2 anchor, Vector2 position, TouchControlsLook look)
     {
         Button button = TextButton(parent, name, caption, anchor, position, new Vector2(220f, 76f), out Text label);
-        label.rectTransform.offsetMin = new Vector2(64f, 0f);
+        label.rectTransform.offsetMin = new Vector2(key.Length > 1 ? 84f : 74f, 0f);
         label.alignment = TextAnchor.MiddleLeft;
         Image cap = Panel(button.transform, "Key", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(key.Length > 1 ? 58f : 44f, 44f), new Color(1f, 1f, 1f, 0.9f), 8f);
         cap.raycastTarget = false;
