@@ -223,6 +223,24 @@ public sealed unsafe class DesktopAudio : IDisposable
             Raylib.SetMusicVolume(m.music, Math.Clamp(volume, 0f, 1f));
     }
 
+    /// <summary>Changes a playing sound's pitch and pan (raylib pan: 0.5 centred, 1 left).</summary>
+    public void SetPitchPan(int sound, float pitch, float pan)
+    {
+        if (Get(sound) is not Sound s)
+            return;
+        Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.01f, 8f));
+        Raylib.SetSoundPan(s, Math.Clamp(pan, 0f, 1f));
+    }
+
+    /// <summary>Changes music pitch and pan (raylib pan: 0.5 centred, 1 left).</summary>
+    public void SetMusicPitchPan(int handle, float pitch, float pan)
+    {
+        if (GetMusic(handle) is not MusicEntry m || !ready)
+            return;
+        Raylib.SetMusicPitch(m.music, Math.Clamp(pitch, 0.01f, 8f));
+        Raylib.SetMusicPan(m.music, Math.Clamp(pan, 0f, 1f));
+    }
+
     /// <summary>Jumps within music (ignored without a device, where raylib would crash).</summary>
     public void SeekMusic(int handle, float seconds)
     {

@@ -34,9 +34,11 @@ public sealed class DesktopHost : IDisposable
         window = openWindow ?? DesktopWindow.Open(this.options.window);
         renderer = openRenderer ?? new DesktopRenderer(this.options.fontPath);
         audio = this.options.audio ? DesktopAudio.Open() : DesktopAudio.Silent();
+        audioOutput = new DesktopAudioOutput(audio);
         Texture2D.imageDecoder ??= new StbImageDecoder();
         input = new DesktopInputSource();
         engine = new Engine(new SystemClock()) { InputSource = input };
+        AudioSystem.InstallOutput(audioOutput);
         // A new engine resets Screen to its headless size: report the real one before any Awake reads it.
         window.UpdateScreen();
         renderSystem = new RenderSystem(renderer);
@@ -51,6 +53,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Sound output (silent without a device).</summary>
     public DesktopAudio audio { get; }
+
+    /// <summary>The audio model's voices on the sound device.</summary>
+    public DesktopAudioOutput audioOutput { get; }
 
     /// <summary>Keyboard, mouse and gamepad.</summary>
     public DesktopInputSource input { get; }
@@ -140,6 +145,8 @@ public sealed class DesktopHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        AudioSystem.InstallOutput(null);
+        audioOutput.Dispose();
         audio.Dispose();
         if (!ownsWindow)
             return;

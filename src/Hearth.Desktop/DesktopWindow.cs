@@ -79,6 +79,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Sets the title bar text.</summary>
     public void SetTitle(string title) => Raylib.SetWindowTitle(title);
 
+    /// <summary>Puts text on the system clipboard; false when the window is closed.</summary>
+    public bool SetClipboardText(string text)
+    {
+        if (closed)
+            return false;
+        Raylib.SetClipboardText(text);
+        return true;
+    }
+
     /// <summary>Sets the window icon from an RGBA texture.</summary>
     public unsafe void SetIcon(Texture2D icon)
     {

@@ -13,6 +13,7 @@ string? outDir = null;
 bool list = false;
 bool profile = false;
 bool markdown = false;
+bool time = false;
 string? only = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -33,10 +34,21 @@ for (int i = 0; i < args.Length; i++)
         case "--markdown":
             markdown = true;
             break;
+        case "--time":
+            time = true;
+            break;
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
             return Usage();
     }
+}
+if (time)
+{
+    // Exactly what the game does at start-up, in this fresh process.
+    var sw = Stopwatch.StartNew();
+    GeneratedAssets.PreloadAll();
+    Console.WriteLine($"GeneratedAssets.PreloadAll: {sw.Elapsed.TotalMilliseconds:0} ms for {SoundBank.Names.Count} sounds and {TextureBank.Names.Count} textures on {Environment.ProcessorCount} cores.");
+    return 0;
 }
 if (markdown)
 {
@@ -129,8 +141,15 @@ var jobs = names.Select((n, i) => (Name: n, Run: (Action)(() => clips[i] = Sound
     .OrderBy(j => j.Name.StartsWith("music/", StringComparison.Ordinal) ? 0 : 1)
     .ToArray();
 var finished = new double[jobs.Length];
-// One job at a time per free worker, as the game's preload does, so short jobs never queue behind long ones.
-Parallel.ForEach(Partitioner.Create(Enumerable.Range(0, jobs.Length), EnumerablePartitionerOptions.NoBuffering), i =>
+// As the game's preload does: the music loops first, with every core on their parallel pieces, then
+// everything else one job at a time per free worker, so short jobs never queue behind long ones.
+int musicJobs = jobs.Count(j => j.Name.StartsWith("music/", StringComparison.Ordinal));
+Parallel.For(0, musicJobs, i =>
+{
+    jobs[i].Run();
+    finished[i] = clock.Elapsed.TotalMilliseconds;
+});
+Parallel.ForEach(Partitioner.Create(Enumerable.Range(musicJobs, jobs.Length - musicJobs), EnumerablePartitionerOptions.NoBuffering), i =>
 {
     jobs[i].Run();
     finished[i] = clock.Elapsed.TotalMilliseconds;
@@ -185,16 +204,17 @@ if (outDir is not null && textures.Length > 0)
     AtomicFile.WriteAllBytes(Path.Combine(outDir, "contact-sheet.png"), PngEncoder.Encode(sw, sh, sheet));
 }
 
-Console.WriteLine("Last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(4)
+Console.WriteLine((musicJobs > 0 ? $"Music ready at {finished.Take(musicJobs).Max():0} ms; " : "") + "last to finish: " + string.Join(", ", Enumerable.Range(0, jobs.Length).OrderByDescending(i => finished[i]).Take(3)
     .Select(i => $"{jobs[i].Name} at {finished[i]:0} ms")));
 Console.WriteLine($"Generated {names.Length} sounds and {textureNames.Length} textures in {generateMs:0} ms on {Environment.ProcessorCount} cores " +
-    $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated).");
+    $"({GC.CollectionCount(0)} collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused, {GC.GetTotalAllocatedBytes() / 1e6:0} MB allocated, " +
+    $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms).");
 if (failures > 0)
     Console.WriteLine($"{failures} asset(s) failed their checks.");
 return failures > 0 ? 1 : 0;
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --markdown | --profile [--only TEXT]");
+    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --markdown | --time | --profile [--only TEXT]");
     return 2;
 }

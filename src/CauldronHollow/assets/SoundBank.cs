@@ -36,9 +36,14 @@ public static class SoundBank
         return Cache.GetOrAdd(name, n => new Lazy<SoundClip?>(() => SafeGenerate(n))).Value;
     }
 
-    /// <summary>Generates every clip across worker threads; returns when all are cached.</summary>
-    public static void PreloadAll() =>
-        Parallel.ForEach(Partitioner.Create(CostliestFirst(), EnumerablePartitionerOptions.NoBuffering), n => Get(n));
+    /// <summary>Generates every clip across worker threads (the music loops first); returns when all are cached.</summary>
+    /// <remarks><see cref="GeneratedAssets.PreloadAll"/> does this and the textures together.</remarks>
+    public static void PreloadAll()
+    {
+        var music = new[] { SoundNames.MenuMusic, SoundNames.GameplayMusic };
+        Parallel.ForEach(music, n => Get(n));
+        Parallel.ForEach(Partitioner.Create(SoundNames.All.Except(music), EnumerablePartitionerOptions.NoBuffering), n => Get(n));
+    }
 
     /// <summary>Starts <see cref="PreloadAll"/> on the thread pool.</summary>
     public static Task PreloadAllAsync() => Task.Run(PreloadAll);
@@ -54,9 +59,6 @@ public static class SoundBank
     public static string GeneratorOf(string name) =>
         SoundLibrary.Find(name)?.Generator ?? throw new ArgumentException($"No sound named '{name}'.", nameof(name));
 
-    /// <summary>Drops every cached clip (tests).</summary>
-    internal static void ClearCache() => Cache.Clear();
-
     static SoundClip? SafeGenerate(string name)
     {
         try
@@ -69,8 +71,4 @@ public static class SoundBank
             return null;
         }
     }
-
-    // The music loops take far longer than any effect: start them first so they do not finish last.
-    static IEnumerable<string> CostliestFirst() =>
-        new[] { SoundNames.GameplayMusic, SoundNames.MenuMusic }.Concat(SoundNames.All.Where(n => n is not (SoundNames.GameplayMusic or SoundNames.MenuMusic)));
 }

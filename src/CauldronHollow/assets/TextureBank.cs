@@ -47,9 +47,6 @@ public static class TextureBank
     public static string GeneratorOf(string name) =>
         TextureLibrary.Find(name)?.Generator ?? throw new ArgumentException($"No texture named '{name}'.", nameof(name));
 
-    /// <summary>Drops every cached texture (tests).</summary>
-    internal static void ClearCache() => Cache.Clear();
-
     static TextureData? SafeGenerate(string name)
     {
         try

@@ -6,6 +6,12 @@ namespace NimboInteractive.Kiln;
 /// <remarks>The frame the level flow fills: the session forwards the gameplay events to these operations.</remarks>
 public class Kiln_GameController : Behaviour
 {
+    /// <summary>Seconds between a win and its screen.</summary>
+    public float GameWinDelay;
+
+    /// <summary>Seconds between a loss and its screen.</summary>
+    public float GameLooseDelay;
+
     /// <summary>Evaluates the level after an objective or a loss (reasonIndex selects the game-over reason).</summary>
     public virtual void CheckLevelStatus(int reasonIndex) { }
 

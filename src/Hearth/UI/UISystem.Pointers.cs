@@ -158,7 +158,7 @@ public sealed partial class UISystem
         {
             pointerOverUI = true;
             if (!p.pressed)
-                p.scale = targets[i].rect.pixelScale.Y;
+                p.scale = targets[i].transform.pixelScale.Y;
         }
         return hit;
     }

@@ -9,7 +9,7 @@ public sealed partial class UISystem
     struct HitTarget
     {
         public Graphic graphic;
-        public RectTransform rect;
+        public RectTransform transform;
         public Rect clip;
         public bool hasClip;
     }
@@ -87,7 +87,7 @@ public sealed partial class UISystem
             {
                 ref HitTarget t = ref targets.Add();
                 t.graphic = graphic;
-                t.rect = rt;
+                t.transform = rt;
                 t.clip = s.clip;
                 t.hasClip = s.hasClip;
             }
@@ -145,7 +145,7 @@ public sealed partial class UISystem
     }
 
     /// <summary>The topmost graphic under a screen point (pixels, origin bottom-left), or null.</summary>
-    public GameObject? RaycastAt(System.Numerics.Vector2 screenPoint)
+    public GameObject? RaycastAt(Vector2 screenPoint)
     {
         int i = Raycast(screenPoint);
         return i < 0 ? null : targets[i].graphic.gameObject;
@@ -161,7 +161,7 @@ public sealed partial class UISystem
                 continue;
             if (t.hasClip && !Contains(t.clip, point))
                 continue;
-            if (!Contains(Normalized(t.rect.screenRect), point))
+            if (!Contains(Normalized(t.transform.screenRect), point))
                 continue;
             if (!g.IsRaycastLocationValid(point))
                 continue;

@@ -9,7 +9,8 @@ namespace Hearth.UI;
 /// before Update), it lays out, hit-tests pointers in reverse draw order, sends hover, press, click, drag and
 /// wheel events, moves the selection with arrows or the stick, submits with Enter or gamepad A, raises
 /// <see cref="cancel"/> on Escape or gamepad B, and lets the on-screen controls set their virtual axes and buttons.
-/// In the render phase it lays out again and fills <see cref="drawList"/>; the renderer takes it as an overlay.
+/// In the render phase it lays out again and fills <see cref="drawList"/>; it joins the engine's
+/// <see cref="RenderSystem"/> as an overlay by itself (the host need not add it).
 /// Main thread only. A steady frame allocates nothing.
 /// </remarks>
 public sealed partial class UISystem : IEngineSystem, IOverlayDrawer
@@ -22,6 +23,8 @@ public sealed partial class UISystem : IEngineSystem, IOverlayDrawer
     int pass;
     int drawnFrame = -1;
     IFontMetrics metrics = new FixedFontMetrics();
+    bool metricsChosen;
+    RenderSystem? renderer;
     readonly UIDrawContext drawContext = new();
     readonly List<OnScreenControl> controls = new();
     internal readonly List<Selectable> selectables = new();
@@ -51,17 +54,44 @@ public sealed partial class UISystem : IEngineSystem, IOverlayDrawer
             return existing;
         var created = new UISystem(engine);
         engine.AddSystem(created);
+        created.AttachRenderer();
         return created;
     }
 
     static UISystem Require(string what) =>
         current ?? throw new InvalidOperationException($"{what}: there is no UISystem; create a Canvas or call UISystem.Install() first.");
 
-    /// <summary>Text measurement used for layout and best fit; set it to the backend's metrics (default a fixed-advance headless metric).</summary>
+    /// <summary>Text measurement used for layout and best fit (default: the render backend's, once the engine has a
+    /// <see cref="RenderSystem"/>; before that a fixed-advance headless metric). Setting it keeps it.</summary>
     public IFontMetrics fontMetrics
     {
         get => metrics;
-        set => metrics = value ?? throw new ArgumentNullException(nameof(value), "UISystem.fontMetrics cannot be null.");
+        set
+        {
+            metrics = value ?? throw new ArgumentNullException(nameof(value), "UISystem.fontMetrics cannot be null.");
+            metricsChosen = true;
+        }
+    }
+
+    /// <summary>The renderer the UI draws through as an overlay, once the engine has one.</summary>
+    public RenderSystem? renderSystem => renderer;
+
+    /// <summary>Joins the engine's renderer as an overlay (once) and measures text as its backend draws it.</summary>
+    void AttachRenderer()
+    {
+        if (renderer is not null || engine.GetSystem<RenderSystem>() is not { } found)
+            return;
+        renderer = found;
+        try
+        {
+            found.AddOverlay(this);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already added by the host: nothing more to do.
+        }
+        if (!metricsChosen)
+            metrics = found.backend.fontMetrics;
     }
 
     /// <summary>The UI's 2D commands of the latest render phase (pixels, origin top-left).</summary>
@@ -75,6 +105,7 @@ public sealed partial class UISystem : IEngineSystem, IOverlayDrawer
 
     void IEngineSystem.OnInput()
     {
+        AttachRenderer();
         UpdateTargets();
         ProcessPointers();
         ProcessNavigation();

@@ -9,7 +9,9 @@ public class AssetListTests
     {
         string path = Path.Combine(AppContext.BaseDirectory, "content", "ASSETS.md");
         Assert.True(File.Exists(path), $"{path} is missing");
-        var rows = File.ReadAllLines(path).Where(l => l.StartsWith("| `", StringComparison.Ordinal)).ToArray();
+        var rows = File.ReadAllLines(path)
+            .Where(l => l.StartsWith("| `", StringComparison.Ordinal) && (l.Contains("| sound |") || l.Contains("| texture |")))
+            .ToArray();
         foreach (string name in SoundNames.All)
             Assert.Contains(rows, r => r.StartsWith($"| `{name}` |", StringComparison.Ordinal) && r.Contains($"`SoundLibrary.{SoundBank.GeneratorOf(name)}`"));
         foreach (string name in TextureNames.All)

@@ -11,8 +11,9 @@ public sealed class UIScene : IDisposable
 {
     public UIScene(int width = 1920, int height = 1080)
     {
-        Screen.SetSize(width, height);
+        // A new engine resets the screen to its headless size: set ours after it.
         Fixture = new EngineFixture();
+        Screen.SetSize(width, height);
         Input = new ScriptedInputSource();
         Fixture.Engine.InputSource = Input;
         UI = UISystem.Install(Fixture.Engine);

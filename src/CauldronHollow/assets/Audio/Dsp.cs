@@ -39,23 +39,6 @@ internal static class Dsp
         return dst;
     }
 
-    /// <summary>Makes a loop from a buffer rendered one fade longer than the period: its overhang is blended equal-power into the start.</summary>
-    /// <remarks>Meant for stationary noise beds whose modulation repeats with the period; the loop point is sample-continuous.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] CrossfadeLoop(float[] src, int period, int fade)
-    {
-        if (src.Length < period + fade)
-            throw new ArgumentException($"Buffer of {src.Length} samples is shorter than period {period} plus fade {fade}.", nameof(src));
-        var dst = new float[period];
-        Array.Copy(src, dst, period);
-        for (int i = 0; i < fade; i++)
-        {
-            float x = (float)i / fade * MathF.PI * 0.5f;
-            dst[i] = src[i] * MathF.Sin(x) + src[period + i] * MathF.Cos(x);
-        }
-        return dst;
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(float[] x)
     {
@@ -118,11 +101,6 @@ internal static class Dsp
         for (int i = 0; i < fadeOut; i++)
             x[x.Length - 1 - i] *= (float)i / fadeOut;
     }
-
-    /// <summary>Gentle saturation: linear at low levels, bounded by ±1.</summary>
-    public static float SoftClip(float x) => x / (1f + Math.Abs(x));
-
-    public static float Tanh(float x) => MathF.Tanh(x);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Interleave(float[] left, float[] right)

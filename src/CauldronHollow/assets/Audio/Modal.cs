@@ -9,7 +9,7 @@ internal static class Modal
     /// <remarks>
     /// A complex rotation per sample, no transcendental calls. Four interleaved rotations, each stepping
     /// four samples, keep the processor busy instead of waiting on one long chain. The mode stops once
-    /// it is 70 dB below its start.
+    /// it is 60 dB below its start.
     /// </remarks>
     public static void Add(float[] dst, int start, float frequency, float amp, float decay, int sampleRate,
         float attack = 0f, float phase = 0f, bool wrap = false)
@@ -20,7 +20,7 @@ internal static class Modal
         double r = Math.Exp(-1.0 / (Math.Max(decay, 1e-4f) * sampleRate));
         var m = new Rotor(Math.Cos(phase) * amp, Math.Sin(phase) * amp, r * Math.Cos(w), r * Math.Sin(w));
         int attackN = Math.Max(0, (int)(attack * sampleRate));
-        long life = (long)(decay * sampleRate * 8.1) + attackN;
+        long life = (long)(decay * sampleRate * 6.9) + attackN;
         int begin = Math.Max(0, start);
         if (!wrap)
         {

@@ -26,16 +26,4 @@ internal static class Sine
         float f = (float)(pos - i);
         return Table[i] + (Table[i + 1] - Table[i]) * f;
     }
-
-    /// <summary>sin(2π·phase) for a phase already in [0, 1).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float OfPhase(float phase)
-    {
-        float pos = phase * Size;
-        int i = (int)pos;
-        if ((uint)i >= Size)
-            i &= Size - 1;
-        float f = pos - (int)pos;
-        return Table[i] + (Table[i + 1] - Table[i]) * f;
-    }
 }

@@ -29,15 +29,6 @@ internal sealed class Canvas
         px[i + 3] = a;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Rgb Get(int x, int y)
-    {
-        int i = (y * Width + x) * 4;
-        return new Rgb(px[i], px[i + 1], px[i + 2]);
-    }
-
-    public float Alpha(int x, int y) => px[(y * Width + x) * 4 + 3];
-
     /// <summary>Paints <paramref name="c"/> over the pixel with opacity <paramref name="a"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, Rgb c, float a)

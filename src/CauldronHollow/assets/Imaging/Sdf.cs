@@ -60,9 +60,6 @@ internal static class Sdf
     public static float Ring(float x, float y, float r, float halfThickness) => Math.Abs(MathF.Sqrt(x * x + y * y) - r) - halfThickness;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Union(float a, float b) => Math.Min(a, b);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Subtract(float a, float b) => Math.Max(a, -b);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

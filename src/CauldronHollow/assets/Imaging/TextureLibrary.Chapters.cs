@@ -47,18 +47,18 @@ internal static partial class TextureLibrary
 
         float mx = sky.moonX * u, my = sky.moonY * u, mr = sky.moonR * u;
         c.Glow(mx, my, mr * 4f, skyLow * 2.2f, 0.5f, 2f);
-        c.Shape(mx - mr, my - mr, mx + mr, my + mr, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Circle(x - mx, y - my, mr),
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Rgb.Lerp(Rgb.Hex(0xF4ECCC), Rgb.Hex(0xC8BC9C), 0.5f + 0.5f * TileNoise.Fbm(x / w * 24f, y / h * 14f, 64, 64, seed ^ 9, 3)), 1f, ss);
+        c.Shape(mx - mr, my - mr, mx + mr, my + mr, (x, y) => Sdf.Circle(x - mx, y - my, mr),
+            (x, y) => Rgb.Lerp(Rgb.Hex(0xF4ECCC), Rgb.Hex(0xC8BC9C), 0.5f + 0.5f * TileNoise.Fbm(x / w * 24f, y / h * 14f, 64, 64, seed ^ 9, 3)), 1f, ss);
         if (chapter == 2)
             c.Circle(mx + mr * 0.45f, my - mr * 0.2f, mr * 0.95f, Rgb.Lerp(skyTop, skyLow, my / h), 1f, ss);
         if (sky.cloud > 0.4f)
-            c.Shape(0, 0, w, h * 0.6f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => 0.4f - TileNoise.Fbm(x / w * 4f, y / h * 3f, 64, 64, seed ^ 3, 4) * 3f,
+            c.Shape(0, 0, w, h * 0.6f, (x, y) => 0.4f - TileNoise.Fbm(x / w * 4f, y / h * 3f, 64, 64, seed ^ 3, 4) * 3f,
                 skyLow * 0.9f, 0.6f, 8f * u);
 
         float Hill(float x, float baseY, float amp, uint s) =>
             baseY + amp * (0.6f * MathF.Sin(x / w * 5f + s % 7) + 0.4f * MathF.Sin(x / w * 11f + s % 5)) ;
         var far = Rgb.Lerp(skyLow, Silhouette, 0.6f);
-        c.Shape(0, 90 * u, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Hill(x, 125 * u, 8 * u, seed) - y, far, 1f, ss);
+        c.Shape(0, 90 * u, w, h, (x, y) => Hill(x, 125 * u, 8 * u, seed) - y, far, 1f, ss);
 
         float ground = 150 * u;
         switch (chapter)
@@ -109,9 +109,9 @@ internal static partial class TextureLibrary
                 break;
         }
 
-        c.Shape(0, 130 * u, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Hill(x, ground + 12 * u, 4 * u, seed ^ 5) - y, Silhouette, 1f, ss);
+        c.Shape(0, 130 * u, w, h, (x, y) => Hill(x, ground + 12 * u, 4 * u, seed ^ 5) - y, Silhouette, 1f, ss);
         // Ground mist, then a vignette.
-        Parallel.For(0, h, y =>
+        Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (int x = 0; x < w; x++)
             {
@@ -132,9 +132,9 @@ internal static partial class TextureLibrary
     {
         float bw = 46 * k, bh = 50 * k;
         var s = Silhouette;
-        c.Shape(x - bw, ground - bh, x + bw, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Box(px - x, py - (ground - bh / 2f), bw, bh / 2f), s, 1f, Edge);
+        c.Shape(x - bw, ground - bh, x + bw, ground, (px, py) => Sdf.Box(px - x, py - (ground - bh / 2f), bw, bh / 2f), s, 1f, Edge);
         c.Polygon(new[] { x - bw - 8 * k, ground - bh + 1, x, ground - bh - 44 * k, x + bw + 8 * k, ground - bh + 1 }, s, 1f, Edge);
-        c.Shape(x + 18 * k, ground - bh - 48 * k, x + 34 * k, ground - bh - 10 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Box(px - (x + 26 * k), py - (ground - bh - 30 * k), 7 * k, 18 * k), s, 1f, Edge);
+        c.Shape(x + 18 * k, ground - bh - 48 * k, x + 34 * k, ground - bh - 10 * k, (px, py) => Sdf.Box(px - (x + 26 * k), py - (ground - bh - 30 * k), 7 * k, 18 * k), s, 1f, Edge);
         // Windows: two up, two down, one in the gable.
         (float wx, float wy)[] windows = { (-26, -38), (26, -38), (-26, -14), (26, -14), (0, -62) };
         for (int i = 0; i < windows.Length; i++)
@@ -144,10 +144,10 @@ internal static partial class TextureLibrary
             var col = on ? glow : Rgb.Hex(0x14141E);
             if (on)
                 c.Glow(cx, cy, 22 * k, glow, 0.25f);
-            c.Shape(cx - 8 * k, cy - 9 * k, cx + 8 * k, cy + 9 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Box(px - cx, py - cy, 6.5f * k, 7.5f * k), col, 1f, Edge);
-            c.Shape(cx - 8 * k, cy - 9 * k, cx + 8 * k, cy + 9 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Math.Min(Math.Abs(px - cx), Math.Abs(py - cy)) - 0.8f * k, s, on ? 0.9f : 0f, Edge);
+            c.Shape(cx - 8 * k, cy - 9 * k, cx + 8 * k, cy + 9 * k, (px, py) => Sdf.Box(px - cx, py - cy, 6.5f * k, 7.5f * k), col, 1f, Edge);
+            c.Shape(cx - 8 * k, cy - 9 * k, cx + 8 * k, cy + 9 * k, (px, py) => Math.Min(Math.Abs(px - cx), Math.Abs(py - cy)) - 0.8f * k, s, on ? 0.9f : 0f, Edge);
         }
-        c.Shape(x - 8 * k, ground - 22 * k, x + 8 * k, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Box(px - x, py - (ground - 10 * k), 6 * k, 11 * k, 5 * k), Rgb.Hex(0x1A1410), 1f, Edge);
+        c.Shape(x - 8 * k, ground - 22 * k, x + 8 * k, ground, (px, py) => Sdf.Box(px - x, py - (ground - 10 * k), 6 * k, 11 * k, 5 * k), Rgb.Hex(0x1A1410), 1f, Edge);
     }
 
     static void Trees(Canvas c, AssetRandom rng, float u, float[] xs, float ground)
@@ -161,7 +161,7 @@ internal static partial class TextureLibrary
         float ex = x + MathF.Cos(angle) * length, ey = y + MathF.Sin(angle) * length;
         float r = width;
         c.Shape(Math.Min(x, ex) - r, Math.Min(y, ey) - r, Math.Max(x, ex) + r, Math.Max(y, ey) + r,
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Capsule(px, py, x, y, ex, ey, r), Silhouette, 1f, Edge);
+            (px, py) => Sdf.Capsule(px, py, x, y, ex, ey, r), Silhouette, 1f, Edge);
         if (depth == 0)
             return;
         int forks = rng.Chance(0.3f) ? 3 : 2;
@@ -179,7 +179,7 @@ internal static partial class TextureLibrary
             float tilt = rng.Range(-0.12f, 0.12f);
             if (rng.Chance(0.3f))
             {
-                c.Shape(gx - gw * 2, ground - gh * 1.3f, gx + gw * 2, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
+                c.Shape(gx - gw * 2, ground - gh * 1.3f, gx + gw * 2, ground, (px, py) =>
                 {
                     float lx = px - gx + (py - ground) * tilt;
                     return Math.Min(Sdf.Box(lx, py - (ground - gh * 0.65f), 1.6f * u, gh * 0.65f), Sdf.Box(lx, py - (ground - gh * 0.9f), gw * 0.8f, 1.6f * u));
@@ -187,7 +187,7 @@ internal static partial class TextureLibrary
             }
             else
             {
-                c.Shape(gx - gw * 2, ground - gh * 1.3f, gx + gw * 2, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
+                c.Shape(gx - gw * 2, ground - gh * 1.3f, gx + gw * 2, ground, (px, py) =>
                 {
                     float lx = px - gx + (py - ground) * tilt;
                     return Math.Min(Sdf.Box(lx, py - (ground - (gh - gw) / 2f), gw, (gh - gw) / 2f), Sdf.Circle(lx, py - (ground - gh + gw), gw));
@@ -199,8 +199,8 @@ internal static partial class TextureLibrary
     static void Portal(Canvas c, float x, float y, float r, Rgb inner, Rgb outer)
     {
         c.Glow(x, y, r * 2.6f, outer, 0.6f, 1.6f);
-        c.Shape(x - r, y - r * 1.4f, x + r, y + r * 1.4f, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Ellipse(px - x, py - y, r * 0.75f, r * 1.2f),
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) =>
+        c.Shape(x - r, y - r * 1.4f, x + r, y + r * 1.4f, (px, py) => Sdf.Ellipse(px - x, py - y, r * 0.75f, r * 1.2f),
+            (px, py) =>
             {
                 float dx = (px - x) / r, dy = (py - y) / (r * 1.3f);
                 float d = MathF.Sqrt(dx * dx + dy * dy);
@@ -223,28 +223,28 @@ internal static partial class TextureLibrary
 
     static void Cave(Canvas c, float x, float ground, float r, float u, Rgb glow)
     {
-        c.Shape(x - r * 1.8f, ground - r * 1.4f, x + r * 1.8f, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Ellipse(px - x, py - ground, r * 1.8f, r * 1.3f), Rgb.Hex(0x0E0C12), 1f, Edge);
+        c.Shape(x - r * 1.8f, ground - r * 1.4f, x + r * 1.8f, ground, (px, py) => Sdf.Ellipse(px - x, py - ground, r * 1.8f, r * 1.3f), Rgb.Hex(0x0E0C12), 1f, Edge);
         c.Glow(x, ground - r * 0.3f, r * 0.9f, glow, 0.4f);
-        c.Shape(x - r, ground - r, x + r, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Ellipse(px - x, py - ground, r * 0.7f, r * 0.75f),
-            [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Rgb.Lerp(glow * 0.6f, Rgb.Hex(0x120A10), Math.Clamp((ground - py) / (r * 0.75f), 0f, 1f)), 1f, Edge);
+        c.Shape(x - r, ground - r, x + r, ground, (px, py) => Sdf.Ellipse(px - x, py - ground, r * 0.7f, r * 0.75f),
+            (px, py) => Rgb.Lerp(glow * 0.6f, Rgb.Hex(0x120A10), Math.Clamp((ground - py) / (r * 0.75f), 0f, 1f)), 1f, Edge);
     }
 
     static void Witch(Canvas c, float x, float y, float k)
     {
         var s = Silhouette;
-        c.Shape(x - 40 * k, y - 10 * k, x + 40 * k, y + 10 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Capsule(px, py, x - 34 * k, y + 6 * k, x + 30 * k, y - 2 * k, 1.6f * k), s, 1f, Edge);
+        c.Shape(x - 40 * k, y - 10 * k, x + 40 * k, y + 10 * k, (px, py) => Sdf.Capsule(px, py, x - 34 * k, y + 6 * k, x + 30 * k, y - 2 * k, 1.6f * k), s, 1f, Edge);
         c.Polygon(new[] { x + 26 * k, y - 2 * k, x + 44 * k, y - 8 * k, x + 46 * k, y + 6 * k, x + 26 * k, y + 2 * k }, s, 1f, Edge);
         c.Polygon(new[] { x - 14 * k, y + 6 * k, x - 4 * k, y - 16 * k, x + 10 * k, y + 4 * k }, s, 1f, Edge);
         c.Circle(x - 4 * k, y - 19 * k, 4 * k, s, 1f, Edge);
         c.Polygon(new[] { x - 13 * k, y - 20 * k, x - 9 * k, y - 38 * k, x + 6 * k, y - 20 * k }, s, 1f, Edge);
-        c.Shape(x - 18 * k, y - 24 * k, x + 10 * k, y - 18 * k, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Ellipse(px - (x - 4 * k), py - (y - 21 * k), 11 * k, 1.8f * k), s, 1f, Edge);
+        c.Shape(x - 18 * k, y - 24 * k, x + 10 * k, y - 18 * k, (px, py) => Sdf.Ellipse(px - (x - 4 * k), py - (y - 21 * k), 11 * k, 1.8f * k), s, 1f, Edge);
     }
 
     static void Fence(Canvas c, float x0, float x1, float ground, float u)
     {
         for (float x = x0 + 6 * u; x < x1; x += 12 * u)
-            c.Shape(x - 2 * u, ground - 16 * u, x + 2 * u, ground, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Sdf.Capsule(px, py, x, ground, x, ground - 14 * u, 1.2f * u), Silhouette, 1f, Edge);
+            c.Shape(x - 2 * u, ground - 16 * u, x + 2 * u, ground, (px, py) => Sdf.Capsule(px, py, x, ground, x, ground - 14 * u, 1.2f * u), Silhouette, 1f, Edge);
         foreach (float ry in new[] { ground - 11 * u, ground - 5 * u })
-            c.Shape(x0, ry - 2 * u, x1, ry + 2 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (px, py) => Math.Abs(py - ry) - 0.8f * u, Silhouette, 1f, Edge);
+            c.Shape(x0, ry - 2 * u, x1, ry + 2 * u, (px, py) => Math.Abs(py - ry) - 0.8f * u, Silhouette, 1f, Edge);
     }
 }

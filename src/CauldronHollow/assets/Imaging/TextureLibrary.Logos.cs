@@ -22,36 +22,36 @@ internal static partial class TextureLibrary
         var (top, low, inkHex, accentHex) = palettes[brand];
         var ink = Rgb.Hex(inkHex);
         var accent = Rgb.Hex(accentHex);
-        Func<float, float, float> badge = [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Box(x - w / 2f, y - h / 2f, w / 2f - 4 * ss, h / 2f - 4 * ss, 22 * ss);
-        c.Shape(0, 0, w, h, badge, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Rgb.Lerp(Rgb.Hex(top), Rgb.Hex(low), y / h), 1f, ss);
-        c.Shape(0, 0, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Math.Abs(badge(x, y) + 5 * ss) - 1.2f * ss, accent, 0.5f, ss);
+        Func<float, float, float> badge = (x, y) => Sdf.Box(x - w / 2f, y - h / 2f, w / 2f - 4 * ss, h / 2f - 4 * ss, 22 * ss);
+        c.Shape(0, 0, w, h, badge, (x, y) => Rgb.Lerp(Rgb.Hex(top), Rgb.Hex(low), y / h), 1f, ss);
+        c.Shape(0, 0, w, h, (x, y) => Math.Abs(badge(x, y) + 5 * ss) - 1.2f * ss, accent, 0.5f, ss);
         float cx = w / 2f, cy = h / 2f, u = ss;
         switch (brand)
         {
             case 0:
                 c.Glow(cx - 8 * u, cy, 70 * u, accent, 0.25f);
                 c.Shape(cx - 50 * u, cy - 50 * u, cx + 50 * u, cy + 50 * u,
-                    [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Subtract(Sdf.Circle(x - (cx - 8 * u), y - cy, 40 * u), Sdf.Circle(x - (cx + 10 * u), y - (cy - 10 * u), 34 * u)), ink, 1f, ss);
+                    (x, y) => Sdf.Subtract(Sdf.Circle(x - (cx - 8 * u), y - cy, 40 * u), Sdf.Circle(x - (cx + 10 * u), y - (cy - 10 * u), 34 * u)), ink, 1f, ss);
                 c.Polygon(Star(cx + 30 * u, cy - 14 * u, 14 * u, 5.5f * u, 5), accent, 1f, ss);
                 break;
             case 1:
                 c.Glow(cx, cy + 10 * u, 70 * u, ink, 0.3f);
-                c.Shape(cx - 40 * u, cy - 55 * u, cx + 40 * u, cy + 45 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Flame(x - cx, y - cy, 1f * u), ink, 1f, ss);
-                c.Shape(cx - 25 * u, cy - 25 * u, cx + 25 * u, cy + 45 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Flame(x - cx, y - (cy + 16 * u), 0.5f * u), accent, 1f, ss);
+                c.Shape(cx - 40 * u, cy - 55 * u, cx + 40 * u, cy + 45 * u, (x, y) => Flame(x - cx, y - cy, 1f * u), ink, 1f, ss);
+                c.Shape(cx - 25 * u, cy - 25 * u, cx + 25 * u, cy + 45 * u, (x, y) => Flame(x - cx, y - (cy + 16 * u), 0.5f * u), accent, 1f, ss);
                 break;
             case 2:
                 for (int i = 0; i < 3; i++)
                 {
                     float a = -MathF.PI / 2f + i * 2f * MathF.PI / 3f;
                     float rx = cx + 18 * u * MathF.Cos(a), ry = cy + 18 * u * MathF.Sin(a) + 4 * u;
-                    c.Shape(rx - 34 * u, ry - 34 * u, rx + 34 * u, ry + 34 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Ring(x - rx, y - ry, 26 * u, 4 * u), i == 0 ? accent : ink, 1f, ss);
+                    c.Shape(rx - 34 * u, ry - 34 * u, rx + 34 * u, ry + 34 * u, (x, y) => Sdf.Ring(x - rx, y - ry, 26 * u, 4 * u), i == 0 ? accent : ink, 1f, ss);
                 }
                 break;
             case 3:
                 var hexagon = Hexagon(cx, cy, 44 * u);
-                c.Shape(cx - 52 * u, cy - 52 * u, cx + 52 * u, cy + 52 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Math.Abs(Sdf.Polygon(x, y, hexagon)) - 3.5f * u, ink, 1f, ss);
+                c.Shape(cx - 52 * u, cy - 52 * u, cx + 52 * u, cy + 52 * u, (x, y) => Math.Abs(Sdf.Polygon(x, y, hexagon)) - 3.5f * u, ink, 1f, ss);
                 c.Shape(cx - 40 * u, cy - 20 * u, cx + 40 * u, cy + 20 * u,
-                    [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Sdf.Intersect(Sdf.Circle(x - cx, y - (cy + 30 * u), 42 * u), Sdf.Circle(x - cx, y - (cy - 30 * u), 42 * u)), accent, 1f, ss);
+                    (x, y) => Sdf.Intersect(Sdf.Circle(x - cx, y - (cy + 30 * u), 42 * u), Sdf.Circle(x - cx, y - (cy - 30 * u), 42 * u)), accent, 1f, ss);
                 c.Circle(cx, cy, 10 * u, Rgb.Hex(top), 1f, ss);
                 c.Circle(cx, cy, 5 * u, ink, 1f, ss);
                 break;
@@ -61,7 +61,7 @@ internal static partial class TextureLibrary
                 c.Polygon(new[] { cx - 24 * u, cy - 16 * u, cx - 14 * u, cy - 30 * u, cx - 4 * u, cy - 16 * u, cx - 14 * u, cy - 20 * u }, Rgb.Hex(0xFFF0D0), 1f, ss);
                 break;
             default:
-                c.Shape(cx - 56 * u, cy - 56 * u, cx + 56 * u, cy + 56 * u, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Spiral(x - cx, y - cy, u), ink, 1f, ss);
+                c.Shape(cx - 56 * u, cy - 56 * u, cx + 56 * u, cy + 56 * u, (x, y) => Spiral(x - cx, y - cy, u), ink, 1f, ss);
                 c.Circle(cx, cy, 5 * u, accent, 1f, ss);
                 break;
         }

@@ -235,7 +235,7 @@ internal static partial class TextureLibrary
             var c = Rgb.Lerp(deep, mid, Smooth(-0.4f, 0.4f, blades + 0.3f * clumps));
             c = Rgb.Lerp(c, tip, Smooth(0.35f, 0.7f, blades) * 0.6f);
             float d = Fbm(x, y, S, 3, 3, seed ^ 4, 4);
-            c = Rgb.Lerp(c, dry, Smooth(0.2f, 0.45f, d) * 0.55f);
+            c = Rgb.Lerp(c, dry, Smooth(0.15f, 0.5f, d) * 0.35f);
             return c * (0.85f + 0.2f * Smooth(-0.5f, 0.5f, clumps));
         });
     }
@@ -307,13 +307,13 @@ internal static partial class TextureLibrary
             float tone = Fbm(x, y, S, 3, 3, seed ^ 2, 4);
             var c = plaster * (0.9f + 0.05f * bumps + 0.07f * tone);
             float crackNoise = Math.Abs(Fbm(x, y, S, 4, 4, seed ^ 3, 5));
-            float crack = 1f - Smooth(0.0f, 0.025f, crackNoise);
+            float crack = 1f - Smooth(0.0f, 0.015f, crackNoise);
             float crackMask = Smooth(0.0f, 0.3f, Fbm(x, y, S, 2, 2, seed ^ 4, 2));
             c *= 1f - crack * crackMask * 0.45f;
             float s = Fbm(x, y, S, 2, 2, seed ^ 5, 4);
-            c = Rgb.Lerp(c, stain, Smooth(0.3f, 0.42f, s) * 0.35f);
-            float rim = Smooth(0.05f, 0f, Math.Abs(s - 0.27f));
-            return c * (1f - rim * 0.15f);
+            c = Rgb.Lerp(c, stain, Smooth(0.3f, 0.45f, s) * 0.22f);
+            float rim = Smooth(0.03f, 0f, Math.Abs(s - 0.32f));
+            return c * (1f - rim * 0.1f);
         });
     }
 
