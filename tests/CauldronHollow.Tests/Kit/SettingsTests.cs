@@ -113,4 +113,22 @@ public class SettingsTests
         Assert.Single(EngineObject.FindObjectsOfType<Kiln_GameSettings>(includeInactive: true));
         Assert.Single(EngineObject.FindObjectsOfType<Kiln_SFXController>(includeInactive: true));
     }
+
+    [Theory]
+    [InlineData("GamePlay", 72f)]
+    [InlineData("MainMenu", 30f)]
+    public void Saving_during_play_sets_the_players_look_sensitivity_and_in_a_menu_only_stores_it(string scene, float cameraSensitivity)
+    {
+        var (world, settings, _) = Start();
+        using var __ = world;
+        world.Open(scene);
+        var player = new GameObject("Player") { tag = "Player" };
+        var camera = player.AddComponent<_Scripts.FirstPersonCamera>();
+        camera.Sensitivity = 30f;
+        settings.OpenSettings(true);
+        settings.sensitivityValue!.value = 72f;
+        settings.SaveSettings();
+        Assert.Equal(72f, SaveData.Instance!.Sensitivity);
+        Assert.Equal(cameraSensitivity, camera.Sensitivity);
+    }
 }
