@@ -37,15 +37,14 @@ public static class GameSetup
 
     static void InstallSystems(Engine engine)
     {
-        var ui = UISystem.Install(engine);
         var render = engine.GetSystem<RenderSystem>();
         if (render is null)
         {
             render = new RenderSystem(new HeadlessRenderBackend());
             engine.AddSystem(render);
         }
-        ui.fontMetrics = render.backend.fontMetrics;
-        render.AddOverlay(ui);
+        // The UI joins the renderer as an overlay by itself and measures text with its backend.
+        UISystem.Install(engine);
         render.AddOverlay(new PlatformOverlay(render.backend.fontMetrics));
     }
 

@@ -30,7 +30,7 @@ static class MenuBackdrop
         var bark = GameTextures.Surface("Bark", TextureNames.Bark, new Color(0.45f, 0.4f, 0.38f), 1f, 3f);
         var window = Shapes.Glow("Window", new Color(1f, 0.62f, 0.25f), 1.6f);
         var darkWindow = Shapes.Matte("DarkWindow", new Color(0.02f, 0.02f, 0.03f));
-        var moon = Shapes.Glow("Moon", new Color(0.9f, 0.92f, 1f), 9f);
+        var moon = Shapes.Glow("Moon", new Color(0.85f, 0.88f, 1f), 6f);
         var mist = new Material("GroundMist")
         {
             color = new Color(0.55f, 0.6f, 0.75f, 0.28f),
