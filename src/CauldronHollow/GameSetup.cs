@@ -37,14 +37,16 @@ public static class GameSetup
 
     static void InstallSystems(Engine engine)
     {
+        var ui = UISystem.Install(engine);
         var render = engine.GetSystem<RenderSystem>();
         if (render is null)
         {
             render = new RenderSystem(new HeadlessRenderBackend());
             engine.AddSystem(render);
         }
-        // The UI joins the renderer as an overlay by itself and measures text with its backend.
-        UISystem.Install(engine);
+        ui.fontMetrics = render.backend.fontMetrics;
+        if (ui.renderSystem != render)
+            render.AddOverlay(ui); // a render system the host added already has the UI drawing through it
         render.AddOverlay(new PlatformOverlay(render.backend.fontMetrics));
     }
 
