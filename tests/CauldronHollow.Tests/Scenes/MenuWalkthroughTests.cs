@@ -31,19 +31,21 @@ public class MenuWalkthroughTests
         Assert.DoesNotContain(Debug.History, h => h.Type == LogType.Error);
     }
 
-    [Fact]
-    public void Keyboard_alone_walks_from_the_title_to_the_level_selection_and_escape_comes_back()
+    [Theory]
+    [InlineData(KeyCode.DownArrow, KeyCode.Return, KeyCode.Escape)]
+    [InlineData(KeyCode.JoystickButton12, KeyCode.JoystickButton0, KeyCode.JoystickButton1)]
+    public void Keys_or_a_gamepad_alone_walk_from_the_title_to_the_level_selection_and_back(KeyCode down, KeyCode submit, KeyCode back)
     {
         using var world = new KitWorld();
         var keys = new ScriptedInputSource();
         world.Fixture.Engine.InputSource = keys;
         world.Open("MainMenu");
         world.Fixture.RunFor(1f);
-        Tap(world, keys, KeyCode.DownArrow);
+        Tap(world, keys, down);
         Assert.Equal("LevelsButton", Hearth.UI.UISystem.current!.currentSelectedGameObject?.name);
-        Tap(world, keys, KeyCode.Return);
+        Tap(world, keys, submit);
         world.WaitFor("LevelSelection");
-        Tap(world, keys, KeyCode.Escape);
+        Tap(world, keys, back);
         world.WaitFor("MainMenu");
         Assert.Equal(["MainMenu", "LevelSelection", "MainMenu"], world.Loaded);
     }
