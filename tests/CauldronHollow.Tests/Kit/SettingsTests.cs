@@ -122,8 +122,9 @@ public class SettingsTests
         var (world, settings, _) = Start();
         using var __ = world;
         world.Open(scene);
-        var player = new GameObject("Player") { tag = "Player" };
-        var camera = player.AddComponent<_Scripts.FirstPersonCamera>();
+        // The gameplay scene brings its own player; a menu has none, so one is put there to show it is left alone.
+        var player = GameObject.FindWithTag("Player") ?? new GameObject("Player") { tag = "Player" };
+        var camera = player.GetComponent<_Scripts.FirstPersonCamera>() ?? player.AddComponent<_Scripts.FirstPersonCamera>();
         camera.Sensitivity = 30f;
         settings.OpenSettings(true);
         settings.sensitivityValue!.value = 72f;
