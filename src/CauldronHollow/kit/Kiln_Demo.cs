@@ -22,7 +22,7 @@ public sealed class Kiln_Demo : Behaviour
     /// <summary>Opens the store without stopping game time.</summary>
     public void OpenStore()
     {
-        // PENDING-STORE: Kiln_StoreManager.Instance.OpenStore(false) once the store is part of the build.
+        // The virtual store is not part of this build yet.
         Debug.LogWarning("StoreManager Instace not found !");
     }
 }

@@ -162,7 +162,7 @@ public sealed class Kiln_MainMenu : Behaviour
     public void OpenGameStore()
     {
         ButtonPressed();
-        // PENDING-STORE: open Kiln_StoreManager.Instance (OpenStore(false)) once the store is part of the build.
+        // The virtual store is not part of this build yet, so the menu reports it missing.
         SharedUtils.ShowMessage_Kiln("Kiln_StoreManager is not present in the scene or it is disabled: OpenGameStore()");
     }
 
