@@ -133,11 +133,11 @@ public class GamePlaySceneTests : IDisposable
     {
         KilnSettings.Instance.ProjectStage = Stage.PRODUCTION;
         Enter(1);
-        Assert.False(UISystem.FindByPath("Hud/Fps")!.activeSelf);
+        Assert.False(UISystem.FindByPath("LevelHud/Fps")!.activeSelf);
 
         KilnSettings.Instance.ProjectStage = Stage.TESTING;
         Enter(1);
-        var fps = UISystem.FindByPath("Hud/Fps")!;
+        var fps = UISystem.FindByPath("LevelHud/Fps")!;
         Assert.True(fps.activeSelf);
         fixture.RunFor(1.2f);
         Assert.Equal("20 FPS", fps.GetComponent<Text>()!.text);

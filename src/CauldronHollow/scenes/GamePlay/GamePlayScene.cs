@@ -1,4 +1,5 @@
 using System.Numerics;
+using _Scripts;
 using CauldronHollow.Scenes.GamePlay.Content;
 using Hearth;
 using NimboInteractive.Kiln;
@@ -29,11 +30,14 @@ public static class GamePlayScene
         var controller = controllerObject.AddComponent<Kiln_GameController>();
         Configure(controller);
 
+        var players = new GameObject("Players").transform;
+        var rigs = PlayerCharacters.Build(players);
+        var hud = HudCanvas.Build(rigs[ChosenPlayer(controller, catalog, rigs.Length) - 1]);
+        hud.kilnController = controller;
+        controller.Players = PlayerCharacters.Records(rigs, hud);
+
         var screens = GamePlayScreens.Build(controller, () => BriefingCaption(controller, catalog));
         controller.Interface = screens.Interface;
-
-        var players = new GameObject("Players").transform;
-        controller.Players = PlayerCharacters.Build(players, screens.ControlsLayer, Math.Max(1, KilnSettings.GetTotalPlayers()));
 
         var levels = new GameObject("Levels").transform;
         controller.Levels = catalog.Chapters.Select((chapter, i) => LevelBuilder.Build(chapter, "Level " + (i + 1), levels, world)).ToArray();
@@ -47,6 +51,23 @@ public static class GamePlayScene
 
         controllerObject.AddComponent<SandboxDayWatch>().Controller = controller;
         controllerObject.SetActive(true);
+    }
+
+    // The character the controller's set-up will choose (the same rule), so that the HUD is wired to it.
+    static int ChosenPlayer(Kiln_GameController controller, LevelCatalog catalog, int players)
+    {
+        var session = GameManager.Instance;
+        int chosen;
+        if (session.SessionStartScene == KitScenes.PlayerSelection)
+        {
+            chosen = session.CurrentPlayer;
+        }
+        else
+        {
+            int level = session.SessionStartScene == KitScenes.GamePlay ? controller.StartLevel : session.CurrentLevel;
+            chosen = catalog.Chapters.Count == 0 ? 1 : catalog.Chapters[Math.Clamp(level, 1, catalog.Chapters.Count) - 1].PrimaryPlayer.PlayerIndex + 1;
+        }
+        return Math.Clamp(chosen, 1, players);
     }
 
     static void Configure(Kiln_GameController controller)

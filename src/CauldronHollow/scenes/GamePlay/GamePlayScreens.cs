@@ -6,12 +6,12 @@ using static CauldronHollow.Scenes.GamePlay.GamePlayLook;
 
 namespace CauldronHollow.Scenes.GamePlay;
 
-/// <summary>Builds the gameplay scene's two canvases: the heads-up layer (timer, objective line, pause button,
-/// frame-rate counter, the players' control groups) and the screens (briefing card, pause menu, results, rewards).</summary>
+/// <summary>Builds the gameplay scene's level canvases: the level's heads-up layer (timer, objective line, pause button,
+/// frame-rate counter) and the screens (briefing card, pause menu, results, rewards).</summary>
 /// <remarks>
 /// Object paths, for scripted clicks: "Screens/Briefing/Card/Begin" (the caption "Chapter" and "Title" beside it), "Screens/Pause/Card/Buttons/Resume" (also
 /// "Settings", "Replay", "Menu"), "Screens/LevelComplete/Card/Buttons/Next" (also "Replay", "Menu"),
-/// "Screens/GameComplete/Card/Buttons/Menu", "Screens/LevelFailed/Card/Buttons/Retry" (also "Menu"), "Hud/PauseButton".
+/// "Screens/GameComplete/Card/Buttons/Menu", "Screens/LevelFailed/Card/Buttons/Retry" (also "Menu"), "LevelHud/PauseButton".
 /// </remarks>
 static class GamePlayScreens
 {
@@ -19,17 +19,16 @@ static class GamePlayScreens
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The built screens: the record the controller writes, plus the layer the control groups go in.</summary>
-    public sealed record Built(GamePlayUI Interface, Transform ControlsLayer, GamePlayFlow Flow);
+    /// <summary>The built screens: the record the controller writes and the flow component.</summary>
+    public sealed record Built(GamePlayUI Interface, GamePlayFlow Flow);
 
     public static Built Build(Kiln_GameController controller, Func<(string Caption, string Title)> chapter)
     {
         var ui = new GamePlayUI();
 
-        var hud = new GameObject("Hud");
-        var hudCanvas = hud.AddComponent<Canvas>();
-        hudCanvas.sortingOrder = 10;
-        var controlsLayer = Rect("Controls", hud.transform).Stretch();
+        var hud = new GameObject("LevelHud");
+        // Above the gameplay HUD, below the screens.
+        hud.AddComponent<Canvas>().sortingOrder = 12;
         BuildHud(hud.transform, controller, ui);
 
         var screens = new GameObject("Screens");
@@ -42,22 +41,26 @@ static class GamePlayScreens
         BuildPause(screens.transform, controller, ui, flow);
         BuildResults(screens.transform, controller, ui);
         BuildRewards(screens.transform, controller, ui);
-        return new Built(ui, controlsLayer, flow);
+        return new Built(ui, flow);
     }
 
+    // The top right corner: the pause button, the level timer beside it and the objective line under both, clear of
+    // the gameplay HUD's torch bar and dialogue button (top left), countdown and caption (top centre) and actions
+    // (right edge, centred).
     static void BuildHud(Transform hud, Kiln_GameController controller, GamePlayUI ui)
     {
-        var timer = Box("Timer", hud, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(220, 84), Hud, 16f);
+        var corner = new Vector2(1f, 1f);
+        ButtonWithCaption("PauseButton", hud, "II", corner, new Vector2(-36, -28), new Vector2(84, 84), controller.PauseGame);
+
+        var timer = Box("Timer", hud, corner, new Vector2(-136, -28), new Vector2(200, 84), Hud, 16f);
         ui.GameTimer = timer.gameObject;
-        ui.TimerText = Label("TimerText", timer, "00:00", 52, Bone, TextAnchor.MiddleCenter, Centre, Vector2.Zero, new Vector2(220, 84), FontStyle.Bold);
+        ui.TimerText = Label("TimerText", timer, "00:00", 50, Bone, TextAnchor.MiddleCenter, Centre, Vector2.Zero, new Vector2(200, 84), FontStyle.Bold);
 
-        var objective = Box("Objective", hud, new Vector2(0f, 1f), new Vector2(36, -28), new Vector2(620, 132), Hud, 14f);
-        Label("Caption", objective, "OBJECTIVE", 20, Ember, TextAnchor.UpperLeft, new Vector2(0f, 1f), new Vector2(22, -14), new Vector2(576, 28), FontStyle.Bold);
-        ui.ObjectiveText = Label("ObjectiveText", objective, "", 26, Bone, TextAnchor.UpperLeft, new Vector2(0f, 1f), new Vector2(22, -46), new Vector2(576, 80));
+        var objective = Box("Objective", hud, corner, new Vector2(-36, -128), new Vector2(600, 104), Hud, 14f);
+        Label("Caption", objective, "OBJECTIVE", 18, Ember, TextAnchor.UpperLeft, new Vector2(0f, 1f), new Vector2(20, -10), new Vector2(560, 26), FontStyle.Bold);
+        ui.ObjectiveText = Label("ObjectiveText", objective, "", 24, Bone, TextAnchor.UpperLeft, new Vector2(0f, 1f), new Vector2(20, -38), new Vector2(560, 60));
 
-        ButtonWithCaption("PauseButton", hud, "II", new Vector2(1f, 1f), new Vector2(-36, -28), new Vector2(84, 84), controller.PauseGame);
-
-        var fps = Label("Fps", hud, "", 18, Ash, TextAnchor.LowerLeft, new Vector2(0f, 0f), new Vector2(16, 10), new Vector2(160, 28));
+        var fps = Label("Fps", hud, "", 18, Ash, TextAnchor.LowerCenter, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(160, 26));
         fps.gameObject.AddComponent<FpsCounter>().Label = fps;
     }
 
@@ -65,7 +68,8 @@ static class GamePlayScreens
     {
         var screen = Screen("Briefing", screens);
         ui.LevelBrief = screen;
-        var card = CardPanel("Card", screen.transform, Vector2.Zero, new Vector2(1040, 500));
+        // A little below the middle, clear of the HUD's chapter caption.
+        var card = CardPanel("Card", screen.transform, new Vector2(0, -50), new Vector2(1040, 500));
         var caption = Label("Chapter", card, "", 26, Ember, TextAnchor.MiddleCenter, Centre, new Vector2(0, 210), new Vector2(960, 36), FontStyle.Bold);
         caption.gameObject.AddComponent<TextFromSession>().Source = () => chapter().Caption.ToUpperInvariant();
         var title = Label("Title", card, "", 56, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 155), new Vector2(960, 70), FontStyle.Bold);
