@@ -70,7 +70,7 @@ public class MenusToLevelTests
     }
 
     [Fact]
-    public void Settings_opened_from_the_pause_menu_close_back_into_play()
+    public void Settings_opened_from_the_pause_menu_close_with_escape_back_into_play()
     {
         using var world = EnterChapter1ThroughTheMenus();
         var controller = Controller();
@@ -81,7 +81,8 @@ public class MenusToLevelTests
         Assert.True(Kiln_GameSettings.Instance!.SettingsPanel!.activeInHierarchy);
         Assert.Equal((GameState.GamePaused, KilnSettings.GetPauseTimeScale()), (GameManager.Instance.CurrentGameState, Time.timeScale));
 
-        Kiln_GameSettings.Instance.CloseSettings();
+        UISystem.FindByPath("Screens")!.GetComponent<CauldronHollow.Scenes.GamePlay.GamePlayFlow>()!.OnCancel();
+        Assert.False(Kiln_GameSettings.Instance.SettingsPanel.activeInHierarchy);
         Assert.Equal((GameState.GameResumed, KilnSettings.GetDefaultTimeScale()), (GameManager.Instance.CurrentGameState, Time.timeScale));
         world.Fixture.Step();
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);

@@ -39,10 +39,15 @@ sealed class GamePlayFlow : Behaviour
         Cursor.visible = !play;
     }
 
-    /// <summary>Escape (or gamepad B): the briefing is dismissed, the pause menu closes, play pauses.</summary>
+    /// <summary>Escape (or gamepad B): the settings panel closes, the briefing is dismissed, the pause menu closes, play pauses.</summary>
     public void OnCancel()
     {
-        if (Controller is null || Interface is null || Controller.IsLevelOver || Controller.StartLoadNextScene || SettingsOpen())
+        if (SettingsOpen())
+        {
+            Kiln_GameSettings.Instance!.CloseSettings();
+            return;
+        }
+        if (Controller is null || Interface is null || Controller.IsLevelOver || Controller.StartLoadNextScene)
             return;
         if (Shown(Interface.LevelBrief))
             Controller.HideLevelBrief();

@@ -19,6 +19,9 @@ static class GamePlayLook
     public static readonly Color Moss = new(0.55f, 0.78f, 0.45f, 1f);
     public static readonly Color ButtonFace = new(0.16f, 0.12f, 0.14f, 1f);
 
+    /// <summary>The game's title face (the menus' display face), for screen titles.</summary>
+    public static Font Display => Look.Theme.Display;
+
     public static RectTransform Rect(string name, Transform parent)
     {
         var go = new GameObject(name);
@@ -55,10 +58,12 @@ static class GamePlayLook
     }
 
     public static Text Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment,
-        Vector2 anchor, Vector2 position, Vector2 box, FontStyle style = FontStyle.Normal)
+        Vector2 anchor, Vector2 position, Vector2 box, FontStyle style = FontStyle.Normal, Font? font = null)
     {
         var rt = Rect(name, parent).SetAnchors(anchor, position, box);
         var label = rt.gameObject.AddComponent<Text>();
+        if (font is not null)
+            label.font = font;
         label.text = text;
         label.fontSize = size;
         label.color = color;

@@ -72,7 +72,7 @@ static class GamePlayScreens
         var card = CardPanel("Card", screen.transform, new Vector2(0, -50), new Vector2(1040, 500));
         var caption = Label("Chapter", card, "", 26, Ember, TextAnchor.MiddleCenter, Centre, new Vector2(0, 210), new Vector2(960, 36), FontStyle.Bold);
         caption.gameObject.AddComponent<TextFromSession>().Source = () => chapter().Caption.ToUpperInvariant();
-        var title = Label("Title", card, "", 56, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 155), new Vector2(960, 70), FontStyle.Bold);
+        var title = Label("Title", card, "", 68, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 150), new Vector2(960, 80), font: Display);
         title.gameObject.AddComponent<TextFromSession>().Source = () => chapter().Title;
         ui.BriefingText = Label("BriefingText", card, "", 30, Ash, TextAnchor.UpperCenter, Centre, new Vector2(0, -15), new Vector2(900, 200));
         ButtonWithCaption("Begin", card, "Begin", Centre, new Vector2(0, -180), new Vector2(320, 80), controller.HideLevelBrief, primary: true);
@@ -83,7 +83,7 @@ static class GamePlayScreens
         var screen = Screen("Pause", screens);
         ui.PauseScreen = screen;
         var card = CardPanel("Card", screen.transform, Vector2.Zero, new Vector2(560, 560));
-        Label("Title", card, "Paused", 56, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 200), new Vector2(500, 80), FontStyle.Bold);
+        Label("Title", card, "Paused", 72, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 200), new Vector2(500, 90), font: Display);
         ButtonColumn("Buttons", card, new Vector2(0, -50), 400,
             ("Resume", "Resume", controller.ResumeGame, true),
             ("Settings", "Settings", flow.OpenSettingsFromPause, false),
@@ -96,7 +96,7 @@ static class GamePlayScreens
         var complete = Screen("LevelComplete", screens);
         ui.LevelComplete = complete;
         var card = CardPanel("Card", complete.transform, Vector2.Zero, new Vector2(1000, 640));
-        Label("Title", card, "You made it through the night", 52, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 240), new Vector2(940, 80), FontStyle.Bold);
+        Label("Title", card, "You made it through the night", 64, Bone, TextAnchor.MiddleCenter, Centre, new Vector2(0, 240), new Vector2(940, 90), font: Display);
         var subtitle = Label("Subtitle", card, "", 30, Ash, TextAnchor.MiddleCenter, Centre, new Vector2(0, 175), new Vector2(900, 50));
         subtitle.gameObject.AddComponent<TextFromSession>().Source = () => CompletedCaption(controller);
         ButtonRow("Buttons", card, new Vector2(0, -240), 280,
@@ -108,7 +108,7 @@ static class GamePlayScreens
         ui.GameComplete = finale;
         var finaleCard = CardPanel("Card", finale.transform, Vector2.Zero, new Vector2(1100, 720));
         Label("Caption", finaleCard, "THE END", 26, Ash, TextAnchor.MiddleCenter, Centre, new Vector2(0, 300), new Vector2(1040, 36), FontStyle.Bold);
-        Label("Title", finaleCard, "The Hollow sleeps at last", 60, Ember, TextAnchor.MiddleCenter, Centre, new Vector2(0, 245), new Vector2(1040, 80), FontStyle.Bold);
+        Label("Title", finaleCard, "The Hollow sleeps at last", 76, Ember, TextAnchor.MiddleCenter, Centre, new Vector2(0, 240), new Vector2(1040, 90), font: Display);
         Label("Story", finaleCard,
             "The cauldron is cold, the witch is ash in the snow, and your family is home. Beyond the graveyard the sun is coming up over Cauldron Hollow.",
             28, Bone, TextAnchor.UpperCenter, Centre, new Vector2(0, 150), new Vector2(960, 100));
@@ -119,7 +119,7 @@ static class GamePlayScreens
         var failed = Screen("LevelFailed", screens);
         ui.LevelFailed = failed;
         var failedCard = CardPanel("Card", failed.transform, Vector2.Zero, new Vector2(1000, 600));
-        Label("Title", failedCard, "You did not survive", 56, Blood, TextAnchor.MiddleCenter, Centre, new Vector2(0, 215), new Vector2(940, 80), FontStyle.Bold);
+        Label("Title", failedCard, "You did not survive", 68, Blood, TextAnchor.MiddleCenter, Centre, new Vector2(0, 215), new Vector2(940, 90), font: Display);
         var reason = Rect("Reason", failedCard).SetAnchors(Centre, new Vector2(0, 40), new Vector2(860, 180));
         ui.ReasonPanel = reason.gameObject;
         var icon = Rect("Icon", reason).SetAnchors(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(128, 128));
