@@ -152,4 +152,23 @@ public class GamePlaySceneTests : IDisposable
         Assert.Equal("Until Dawn", UISystem.FindByPath("Screens/Briefing/Card/Title")!.GetComponent<Text>()!.text);
         Assert.Equal(300, controller.LevelTime);
     }
+
+    [Fact]
+    public void The_sandbox_briefs_its_first_task_and_ends_when_the_clock_has_run_a_day()
+    {
+        var controller = Enter(1, GameMode.SandboxMode);
+        var sandbox = LevelCatalog.Load().Sandbox!;
+        Assert.Equal(sandbox.TaskData[0].TaskBrief, controller.Interface.BriefingText!.text);
+        Assert.True(GameObject.Find(sandbox.TaskData[0].Task)!.activeSelf);
+        Assert.Null(GameObject.Find(sandbox.TaskData[1].Task));
+        Assert.Null(GameObject.Find("Level 1"));
+        controller.HideLevelBrief();
+
+        controller.SandboxLevel.totalGameSeconds = 86_400 - 60;
+        fixture.RunFor(1.1f);
+        Assert.Equal("00:00", controller.Interface.TimerText!.text);
+        Assert.Equal(GameState.GameWin, GameManager.Instance.CurrentGameState);
+        fixture.RunFor(controller.GameWinDelay + 2f);
+        Assert.True(controller.Interface.LevelComplete!.activeSelf);
+    }
 }

@@ -59,6 +59,9 @@ static class GamePlayScreens
         var objective = Box("Objective", hud, corner, new Vector2(-36, -128), new Vector2(600, 104), Hud, 14f);
         Label("Caption", objective, "OBJECTIVE", 18, Ember, TextAnchor.UpperLeft, new Vector2(0f, 1f), new Vector2(20, -10), new Vector2(560, 26), FontStyle.Bold);
         ui.ObjectiveText = Label("ObjectiveText", objective, "", 24, Bone, TextAnchor.UpperLeft, new Vector2(0f, 1f), new Vector2(20, -38), new Vector2(560, 60));
+        var line = objective.gameObject.AddComponent<ObjectiveLine>();
+        line.Instruction = ui.ObjectiveText;
+        line.Group = objective.gameObject.AddComponent<CanvasGroup>();
 
         var fps = Label("Fps", hud, "", 18, Ash, TextAnchor.LowerCenter, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(160, 26));
         fps.gameObject.AddComponent<FpsCounter>().Label = fps;
