@@ -223,7 +223,4 @@ public partial class Kiln_GameController
         objectives[k]?.ObjectiveMarker?.SetActive(true);
         ObjectiveInstruction();
     }
-
-    static string FormatClock(int first, int second) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", first, second);
 }

@@ -117,4 +117,17 @@ public class LevelTimerTests
         Assert.Equal(50, rig.Save.Coins);
         Assert.Equal(1, rig.Save.Level);
     }
+
+    [Fact]
+    public void Steady_frames_with_timer_ticks_allocate_nothing()
+    {
+        using var rig = new LevelRig(minutes: 10, seconds: 0);
+        rig.Start();
+        rig.RunFor(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.RunFor(6f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("09:50", rig.Ui.TimerText!.text);
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 6 s of ticking frames");
+    }
 }
