@@ -95,6 +95,8 @@ public class GamePlaySceneTests : IDisposable
         Assert.Null(GameObject.Find("Level 2"));
 
         GameManager.Instance.ObjectiveComplete();
+        fixture.RunFor(0.5f);
+        Assert.True(UISystem.FindByPath("LevelHud/ObjectiveDone")!.GetComponent<CanvasGroup>()!.alpha > 0.5f);
         fixture.RunFor(controller.GameWinDelay + 2f);
         Assert.True(ui.LevelComplete!.activeSelf);
         Assert.True(ui.RewardsPanel!.activeSelf);
@@ -170,5 +172,20 @@ public class GamePlaySceneTests : IDisposable
         Assert.Equal(GameState.GameWin, GameManager.Instance.CurrentGameState);
         fixture.RunFor(controller.GameWinDelay + 2f);
         Assert.True(controller.Interface.LevelComplete!.activeSelf);
+    }
+
+    [Fact]
+    public void A_loss_shows_the_reason_and_no_objective_caption()
+    {
+        var controller = Enter(2);
+        controller.HideLevelBrief();
+        GameManager.Instance.GameLoose(1);
+        fixture.RunFor(0.5f);
+        Assert.Equal(0f, UISystem.FindByPath("LevelHud/ObjectiveDone")!.GetComponent<CanvasGroup>()!.alpha);
+        fixture.RunFor(controller.GameLooseDelay + 2f);
+        Assert.True(controller.Interface.LevelFailed!.activeSelf);
+        Assert.Equal(LevelCatalog.Load().Reasons.Reasons[1].Reason, controller.Interface.ReasonText!.text);
+        Assert.NotNull(controller.Interface.ReasonIcon!.sprite);
+        Assert.Equal(CursorLockMode.None, Cursor.lockState);
     }
 }

@@ -45,6 +45,11 @@ public static class GamePlayScene
             controller.SurvivalLevel = LevelBuilder.Build(survival, "Survival", levels, world);
         if (catalog.Sandbox is { } sandbox)
             controller.SandboxLevel = BuildSandbox(sandbox, levels, world);
+        foreach (var level in controller.Levels)
+        {
+            foreach (var objective in level.Objectives)
+                objective.OnObjectiveComplete.AddListener(screens.ObjectiveDone.Show);
+        }
         controller.Reasons = catalog.Reasons.Reasons
             .Select(r => new GameOverReason { Icon = Icons.Create(r.Icon), Reason = r.Reason })
             .ToArray();

@@ -19,8 +19,8 @@ static class GamePlayScreens
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    /// <summary>The built screens: the record the controller writes and the flow component.</summary>
-    public sealed record Built(GamePlayUI Interface, GamePlayFlow Flow);
+    /// <summary>The built screens: the record the controller writes, the flow component and the objective caption.</summary>
+    public sealed record Built(GamePlayUI Interface, GamePlayFlow Flow, ObjectiveToast ObjectiveDone);
 
     public static Built Build(Kiln_GameController controller, Func<(string Caption, string Title)> chapter)
     {
@@ -30,6 +30,7 @@ static class GamePlayScreens
         // Above the gameplay HUD, below the screens.
         hud.AddComponent<Canvas>().sortingOrder = 12;
         BuildHud(hud.transform, controller, ui);
+        var toast = BuildObjectiveToast(hud.transform);
 
         var screens = new GameObject("Screens");
         screens.AddComponent<Canvas>().sortingOrder = 20;
@@ -41,7 +42,7 @@ static class GamePlayScreens
         BuildPause(screens.transform, controller, ui, flow);
         BuildResults(screens.transform, controller, ui);
         BuildRewards(screens.transform, controller, ui);
-        return new Built(ui, flow);
+        return new Built(ui, flow, toast);
     }
 
     // The top right corner: the pause button, the level timer beside it and the objective line under both, clear of
@@ -65,6 +66,17 @@ static class GamePlayScreens
 
         var fps = Label("Fps", hud, "", 18, Ash, TextAnchor.LowerCenter, new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(160, 26));
         fps.gameObject.AddComponent<FpsCounter>().Label = fps;
+    }
+
+    static ObjectiveToast BuildObjectiveToast(Transform hud)
+    {
+        var box = Box("ObjectiveDone", hud, new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(560, 90), Hud, 16f);
+        Label("Text", box, "Objective complete", 38, Moss, TextAnchor.MiddleCenter, Centre, Vector2.Zero, new Vector2(540, 80), font: Display);
+        var toast = box.gameObject.AddComponent<ObjectiveToast>();
+        toast.Group = box.gameObject.AddComponent<CanvasGroup>();
+        toast.Group.alpha = 0f;
+        toast.Group.blocksRaycasts = false;
+        return toast;
     }
 
     static void BuildBriefing(Transform screens, Kiln_GameController controller, GamePlayUI ui, Func<(string Caption, string Title)> chapter)
