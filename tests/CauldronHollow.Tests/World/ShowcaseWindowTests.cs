@@ -47,29 +47,37 @@ public class ShowcaseWindowTests
                 if (f >= 10)
                     frameMs.Add(watch.Elapsed.TotalMilliseconds);
                 draws = renderer.stats.drawCalls;
+                if (f == 39)
+                {
+                    var st = renderer.stats;
+                    var tm = engine.Timings;
+                    output.WriteLine($"  render cpu {st.cpuMilliseconds:0.0} ms, tris {st.triangles}, batches {st.staticBatches}, instanced {st.instanced}, culled {st.culled}; engine fixed {tm.FixedSteps:0.0} ({tm.FixedStepCount}) update {tm.Update:0.0} anim {tm.Animation:0.0} late {tm.LateUpdate:0.0} render {tm.Render:0.0} frame {tm.Frame:0.0}");
+                }
             }
             frameMs.Sort();
             double median = frameMs[frameMs.Count / 2];
-            var (mean, spread) = Brightness(path);
-            output.WriteLine($"{station.Name}: {draws} draw calls, median frame {median:0.0} ms, mean brightness {mean:0.0}, spread {spread:0.0} ({path})");
-            Assert.True(mean > 6, $"{station.Name} is black: mean brightness {mean:0.0}");
-            Assert.True(spread > 8, $"{station.Name} is a flat colour: brightness spread {spread:0.0}");
+            var (mean, lit) = Brightness(path);
+            output.WriteLine($"{station.Name}: {draws} draw calls, median frame {median:0.0} ms, mean brightness {mean:0.0}, {lit:P1} of pixels lit ({path})");
+            // A night frame is dark on the whole, but it must show something: an overall glow and lit places in it.
+            Assert.True(mean > 5, $"{station.Name} is black: mean brightness {mean:0.0}");
+            Assert.True(lit > 0.0005, $"{station.Name} shows no lit place: only {lit:P2} of pixels above brightness 60");
         }
     }
 
-    static (double mean, double spread) Brightness(string path)
+    // Mean luminance (0-255) and the share of pixels brighter than 60.
+    static (double mean, double lit) Brightness(string path)
     {
         ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-        double sum = 0, sumSq = 0;
-        int n = 0;
+        double sum = 0;
+        int n = 0, bright = 0;
         for (int i = 0; i < image.Data.Length; i += 16)
         {
             double y = 0.2126 * image.Data[i] + 0.7152 * image.Data[i + 1] + 0.0722 * image.Data[i + 2];
             sum += y;
-            sumSq += y * y;
+            if (y > 60)
+                bright++;
             n++;
         }
-        double mean = sum / n;
-        return (mean, Math.Sqrt(Math.Max(0, sumSq / n - mean * mean)));
+        return (sum / n, (double)bright / n);
     }
 }

@@ -36,26 +36,29 @@ public static class Lamps
         Blocks.Box("Bracket", g, new Vector3(0, 0.1f, 0.08f), new Vector3(0.04f, 0.04f, 0.16f), Palette.Iron, Solidity.None);
         Blocks.Box("Cap", g, new Vector3(0, 0.22f, 0.18f), new Vector3(0.2f, 0.04f, 0.2f), Palette.Iron, Solidity.None);
         Blocks.Box("Base", g, new Vector3(0, -0.06f, 0.18f), new Vector3(0.16f, 0.03f, 0.16f), Palette.Iron, Solidity.None);
-        Blocks.Box("Pane", g, new Vector3(0, 0.08f, 0.18f), new Vector3(0.15f, 0.26f, 0.15f), Palette.Glass, Solidity.None);
-        return Bulb(g, new Vector3(0, 0.06f, 0.18f), 0.07f, intensity, range, flicker: 0.2f, rate: 11f);
+        var bulb = Bulb(g, new Vector3(0, 0.06f, 0.18f), 0.07f, intensity, range, flicker: 0.2f, rate: 11f);
+        Blocks.Box("Pane", bulb.transform, new Vector3(0, 0.02f, 0), new Vector3(0.15f, 0.26f, 0.15f), Palette.WindowGlow, Solidity.None, isStatic: false);
+        return bulb;
     }
 
     /// <summary>An iron lantern on a post (graveyard, path); returns the bulb object.</summary>
-    public static GameObject LanternPost(string name, Transform parent, Vector3 at, float height = 2.4f, float intensity = 1.6f, float range = 8f)
+    public static GameObject LanternPost(string name, Transform parent, Vector3 at, float height = 2.4f, float intensity = 2.6f, float range = 9f)
     {
         var g = Blocks.Group(name, parent, at);
         Blocks.Box("Post", g, new Vector3(0, height * 0.5f, 0), new Vector3(0.1f, height, 0.1f), Palette.Iron);
         Blocks.Box("Arm", g, new Vector3(0.2f, height - 0.1f, 0), new Vector3(0.45f, 0.04f, 0.04f), Palette.Iron, Solidity.None);
         Blocks.Box("Cap", g, new Vector3(0.38f, height - 0.2f, 0), new Vector3(0.2f, 0.04f, 0.2f), Palette.Iron, Solidity.None);
-        Blocks.Box("Pane", g, new Vector3(0.38f, height - 0.36f, 0), new Vector3(0.15f, 0.26f, 0.15f), Palette.Glass, Solidity.None);
         Blocks.Group("HookSpot", g, new Vector3(0.38f, height - 0.2f, 0));
-        return Bulb(g, new Vector3(0.38f, height - 0.38f, 0), 0.07f, intensity, range, flicker: 0.25f, rate: 12f);
+        var bulb = Bulb(g, new Vector3(0.38f, height - 0.38f, 0), 0.07f, intensity, range, flicker: 0.25f, rate: 12f);
+        Blocks.Box("Pane", bulb.transform, new Vector3(0, 0.02f, 0), new Vector3(0.15f, 0.26f, 0.15f), Palette.WindowGlow, Solidity.None, isStatic: false);
+        return bulb;
     }
 
     /// <summary>A glowing bulb with a warm point light that wavers; the object the switches show and hide.</summary>
     public static GameObject Bulb(Transform parent, Vector3 at, float size, float intensity, float range, float flicker = 0.06f, float rate = 7f, Color? color = null)
     {
-        var bulb = Blocks.Shape("Bulb", parent, Meshes.SphereLow, Palette.LampGlow, at, new Vector3(size), isStatic: false);
+        var bulb = Blocks.Group("Bulb", parent, at).gameObject;
+        Blocks.Shape("Glow", bulb.transform, Meshes.SphereLow, Palette.LampGlow, Vector3.Zero, new Vector3(size), isStatic: false);
         var light = bulb.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = color ?? Warm;

@@ -69,7 +69,7 @@ public static class Palette
     public static Surface FlameCore => Glow("FlameCore", new Color(1f, 0.85f, 0.45f), 2.6f);
     public static Surface Embers => Glow("Embers", new Color(0.9f, 0.25f, 0.05f), 1.4f);
     public static Surface LampGlow => Glow("LampGlow", new Color(1f, 0.72f, 0.38f), 1.8f);
-    public static Surface WindowGlow => Glow("WindowGlow", new Color(1f, 0.6f, 0.28f), 1.3f);
+    public static Surface WindowGlow => Glow("WindowGlow", new Color(0.95f, 0.55f, 0.25f), 0.9f);
     public static Surface MoonDisc => Glow("MoonDisc", new Color(0.8f, 0.85f, 1f), 2.2f);
     public static Surface Brew => Glow("Brew", new Color(0.35f, 0.9f, 0.2f), 1.3f);
     public static Surface MagicViolet => Glow("MagicViolet", new Color(0.65f, 0.3f, 1f), 1.8f);

@@ -205,7 +205,7 @@ public static class Props
         }
         Hearths.Fire(t, new Vector3(0, 0f, 0), 0.7f, 1.6f, 6f);
         AddLight(t, new Vector3(0, 1.3f, 0), new Color(0.35f, 1f, 0.3f), 1.4f, 5f, 0.12f);
-        Blocks.Group("Marker", t, new Vector3(0, 1.2f, 0));
+        Blocks.Group("MarkerSpot", t, new Vector3(0, 1.2f, 0));
         return go;
     }
 

@@ -77,7 +77,7 @@ public static partial class FamilyHouse
         if (!groups.TryGetValue(path, out Transform? t))
         {
             // Root-level groups are found by a path from the root ("Spawn/FrontDoor"); they may exist from an earlier build.
-            t = parent is null ? GameObject.Find(path)?.transform ?? Blocks.Group(path, null) : Blocks.Group(name ?? path, parent);
+            t = parent is null ? GameObject.Find("/" + path)?.transform ?? Blocks.Group(path, null) : Blocks.Group(name ?? path, parent);
             groups[path] = t;
         }
         return t;

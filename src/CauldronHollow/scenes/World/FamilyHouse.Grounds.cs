@@ -29,11 +29,12 @@ public static partial class FamilyHouse
             Blocks.Shape("Urn", gate, Meshes.Pot, Palette.StoneWall, new Vector3(x, 2.5f, 0), new Vector3(0.4f, 0.4f, 0.4f));
         }
         Outdoors.Fence("GateLeaves", gate, new Vector3(-1.2f, 0, 0), new Vector3(1.2f, 0, 0), 1.9f);
-        Lamps.LanternPost("GateLantern", grounds, new Vector3(2.2f, 0, FenceSouth + 0.8f), 2.6f, 1.4f, 7f);
+        Lamps.LanternPost("GateLantern", grounds, new Vector3(2.2f, 0, FenceSouth + 0.8f), 2.6f);
 
         // Paths: porch to gate, and from the back porch out to the garden, graveyard, clearing, cave and shed.
         var paths = Blocks.Group("Paths", grounds);
         Outdoors.Path("FrontPath", paths, new Vector3(0, 0, -2.6f), new Vector3(0, 0, FenceSouth + 0.5f));
+        Lamps.LanternPost("PathLantern", grounds, new Vector3(-1.4f, 0, -7.5f), 2.3f);
         Outdoors.Path("BackPath", paths, new Vector3(0, 0, 11.8f), new Vector3(0, 0, 16f));
         Outdoors.Path("ToGraveyard", paths, new Vector3(0, 0, 16f), new Vector3(-8.8f, 0, 22f), 1.3f);
         Outdoors.Path("ToClearing", paths, new Vector3(0, 0, 16f), new Vector3(-1.5f, 0, 33f), 1.3f);
@@ -77,7 +78,7 @@ public static partial class FamilyHouse
         for (int i = 0; i < 8; i++)
             Outdoors.Rock("Rock", grounds, new Vector3(10f + i * 2.1f, 0, 33f + (i % 3) * 1.4f + MathF.Sin(i) * 2f), new Vector3(1.2f + (i % 3) * 0.4f, 0.9f + (i % 2) * 0.8f, 1.1f), 40 + i);
         layout.WitchCauldron = Props.WitchCauldron(grounds, new Vector3(12.5f, 0, 30.5f), 20f);
-        Mark(layout, "Marker/WitchCauldron", layout.WitchCauldron.transform.Find("Marker")!, 200f);
+        Mark(layout, "Marker/WitchCauldron", layout.WitchCauldron.transform.Find("MarkerSpot")!, 200f);
 
         // The clearing to the north where the portal opens, ringed by dead trees.
         var clearing = Blocks.Group("Clearing", grounds);
@@ -108,7 +109,7 @@ public static partial class FamilyHouse
         Mark(layout, "Item/GraveyardGate", new Vector3(east - 0.6f, 0.1f, 20.7f), -90f);
         Mark(layout, "Spawn/GraveyardGate", new Vector3(east + 1.8f, 0, 22f), -90f);
 
-        var lantern = Lamps.LanternPost("GraveyardLantern", yard, new Vector3(east - 0.9f, 0, 24f), 2.5f, 1.5f, 9f);
+        var lantern = Lamps.LanternPost("GraveyardLantern", yard, new Vector3(east - 0.9f, 0, 24f), 2.5f);
         lantern.GetComponent<LampFlicker>()!.stutter = 0.4f;
         Mark(layout, "Item/GraveyardLantern", new Vector3(east - 1.3f, 0.1f, 24.2f), -90f);
 

@@ -9,7 +9,7 @@ public static partial class FamilyHouse
 {
     static readonly Vector2 PaintingSize = new(0.8f, 0.6f);
 
-    static Surface Canvas => Palette.Flat("Canvas", new Color(0.13f, 0.1f, 0.08f));
+    static Surface Canvas => Palette.Flat("Canvas", new Color(0.2f, 0.15f, 0.1f));
 
     static void BuildGroundFloor(Transform house, FamilyHouseLayout layout)
     {
@@ -95,7 +95,7 @@ public static partial class FamilyHouse
         layout.Rooms.Add(new Room("Landing", 1, new Vector3(-0.7f, Upper, 2.5f)));
         var landingTable = Furniture.Table("LandingTable", landing, new Vector3(0f, Upper, 0.38f), 0f, new Vector2(1f, 0.4f), 0.85f, Palette.WoodDark);
         Mark(layout, "Item/LandingTable", landingTable.Find("TopSpot")!, 0f);
-        var chest = Furniture.Chest("LandingChest", landing, new Vector3(1.15f, Upper, 3.6f), -90f);
+        var chest = Furniture.Chest("LandingChest", landing, new Vector3(1.15f, Upper, 3.3f), -90f);
         Mark(layout, "Item/LandingChest", chest.Find("TopSpot")!, -90f);
         var trunk = Furniture.Chest("AtticTrunk", landing, new Vector3(0.75f, Upper, 9.62f), 180f);
         Mark(layout, "Item/AtticTrunk", trunk.Find("TopSpot")!, 180f);

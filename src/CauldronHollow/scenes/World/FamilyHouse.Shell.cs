@@ -16,7 +16,7 @@ public static partial class FamilyHouse
         var hatch = (new Vector2(-6.4f, 7.0f), new Vector2(-5.4f, 8.0f));
         Floors.Slab("GroundFloor", shell, new Vector2(-6.9f, 0.1f), new Vector2(6.9f, 9.9f), Ground, 0.15f, Palette.WoodFloor, null, Surfaces.Wood, hatch);
         Floors.Slab("UpperFloor", shell, new Vector2(-6.9f, 0.1f), new Vector2(6.9f, 9.9f), Upper, 0.2f, Palette.WoodFloor, Palette.Plaster, Surfaces.Wood,
-            (new Vector2(-0.02f, 4.3f), new Vector2(1.44f, 8.1f)));
+            Stairwell);
         Floors.Slab("Ceiling", shell, new Vector2(-6.9f, 0.1f), new Vector2(6.9f, 9.9f), Eaves, 0.2f, Palette.Plaster, Palette.Plaster, "Untagged");
         var hatchPlate = Blocks.Box("CellarHatch", shell, new Vector3(-5.9f, Ground - 0.05f, 7.5f), new Vector3(1f, 0.1f, 1f), Palette.Iron);
         hatchPlate.tag = Surfaces.Metal;
@@ -103,12 +103,13 @@ public static partial class FamilyHouse
             Opening.Door(2.05f));
         Walls.Build("ChildrenNurseryWall", shell, new Vector3(-6.9f, Upper, 6f), new Vector3(-1.56f, Upper, 6f), ih, Interior, Palette.StripesFaded, Palette.PlasterWall);
 
-        // Doors: all four swing kinds; the inverse kind opens into the room it serves.
+        // Doors: all four swing kinds; the inverse kind opens into the room it serves. Each is hinged on the jamb that
+        // leaves its open leaf clear of the way from the hall into the room.
         Hang(layout, "FrontDoor", front, DoorKind.XAxis, hingeAtStart: true);
         Hang(layout, "BackDoor", back, DoorKind.YAxis, hingeAtStart: false);
-        Hang(layout, "LivingRoomDoor", livingWall, DoorKind.ZAxis, hingeAtStart: true);
-        Hang(layout, "KitchenDoor", kitchenWall, DoorKind.ZInverse, hingeAtStart: true);
-        Hang(layout, "DiningRoomDoor", diningWall, DoorKind.ZAxis, hingeAtStart: true);
+        Hang(layout, "LivingRoomDoor", livingWall, DoorKind.ZAxis, hingeAtStart: false);
+        Hang(layout, "KitchenDoor", kitchenWall, DoorKind.ZAxis, hingeAtStart: false);
+        Hang(layout, "DiningRoomDoor", diningWall, DoorKind.ZAxis, hingeAtStart: false);
         Hang(layout, "StudyDoor", studyWall, DoorKind.ZInverse, hingeAtStart: false);
         Hang(layout, "ChildrensBedroomDoor", childrenWall, DoorKind.ZAxis, hingeAtStart: false);
         Hang(layout, "NurseryDoor", nurseryWall, DoorKind.YAxis, hingeAtStart: true);
@@ -118,8 +119,8 @@ public static partial class FamilyHouse
         Stairs.Straight("Stairs", shell, new Vector3(0.78f, Ground, 3.3f), 0f, 1.3f, Upper - Ground, 16, 0.3f, Palette.WoodFurniture, Palette.WoodDark, Surfaces.Wood);
         StairRail(shell);
         // Balustrade round the stairwell on the landing.
-        Railing(shell, "WellRailWest", new Vector3(-0.05f, Upper, 4.3f), new Vector3(-0.05f, Upper, 8.1f));
-        Railing(shell, "WellRailSouth", new Vector3(-0.05f, Upper, 4.28f), new Vector3(1.44f, Upper, 4.28f));
+        Railing(shell, "WellRailWest", new Vector3(-0.05f, Upper, 4f), new Vector3(-0.05f, Upper, 8.1f));
+        Railing(shell, "WellRailSouth", new Vector3(-0.05f, Upper, 3.98f), new Vector3(1.44f, Upper, 3.98f));
 
         Roof(shell);
         Hearths.Chimney("Chimney", shell, new Vector3(-7.55f, 0, 3f), new Vector2(0.9f, 1.3f), 10.2f);
@@ -197,8 +198,9 @@ public static partial class FamilyHouse
         Blocks.Box("PorchRoof", front, new Vector3(0, 3.05f, -1.15f), new Vector3(4.8f, 0.1f, 2.5f), Palette.Slate, Solidity.None, new Vector3(-10, 0, 0));
         Blocks.Box("Beam", front, new Vector3(0, 2.9f, -2.15f), new Vector3(4.3f, 0.16f, 0.12f), Palette.WoodDark, Solidity.None);
         Blocks.Box("StepStone", front, new Vector3(0, 0.04f, -2.6f), new Vector3(1.4f, 0.08f, 0.5f), Palette.StoneWall, Solidity.None);
-        Lamps.WallLantern("PorchLanternLeft", front, new Vector3(-1.05f, 2.2f, -0.1f), 180f);
-        Lamps.WallLantern("PorchLanternRight", front, new Vector3(1.05f, 2.2f, -0.1f), 180f, intensity: 0f);
+        Lamps.WallLantern("PorchLanternLeft", front, new Vector3(-1.05f, 2.2f, -0.1f), 180f, 2.2f, 7.5f);
+        // The other lantern's bulb is dead.
+        Lamps.WallLantern("PorchLanternRight", front, new Vector3(1.05f, 2.2f, -0.1f), 180f).SetActive(false);
         Furniture.Bench("PorchBench", front, new Vector3(-1.35f, Ground, -0.55f), 180f, 1.2f);
 
         var back = Blocks.Group("BackPorch", shell);

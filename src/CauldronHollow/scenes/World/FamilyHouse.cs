@@ -30,6 +30,9 @@ public static partial class FamilyHouse
 
     const float Exterior = 0.2f, Interior = 0.12f;
 
+    /// <summary>The stairwell's opening in the upper floor: it starts where a 2 m figure climbing the stairs still clears the ceiling.</summary>
+    public static readonly (Vector2 min, Vector2 max) Stairwell = (new(-0.02f, 4f), new(1.44f, 8.1f));
+
     /// <summary>Builds everything under a new root "FamilyHouse" (under parent when given); anchors go to root-level groups.</summary>
     public static FamilyHouseLayout Build(Transform? parent = null)
     {

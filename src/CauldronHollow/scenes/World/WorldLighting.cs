@@ -12,20 +12,20 @@ public static class WorldLighting
     public const float FogDensity = 0.07f;
 
     /// <summary>Colour the fog and the horizon share, so far shapes sink into the sky.</summary>
-    public static Color FogColor => new(0.035f, 0.045f, 0.075f);
+    public static Color FogColor => new(0.045f, 0.058f, 0.095f);
 
-    /// <summary>Direction the moonlight travels (down, toward the south-east).</summary>
-    public static Vector3 MoonDirection => Vector3.Normalize(new Vector3(0.45f, -0.55f, -0.7f));
+    /// <summary>Direction the moonlight travels: down from the south-west, so the front and west faces catch it.</summary>
+    public static Vector3 MoonDirection => Vector3.Normalize(new Vector3(0.55f, -0.5f, 0.65f));
 
     /// <summary>Sets the atmosphere and builds the moon (light and disc) under parent; returns the moonlight.</summary>
     public static Light Apply(Transform parent)
     {
-        RenderSettings.ambientLight = new Color(0.05f, 0.055f, 0.08f);
+        RenderSettings.ambientLight = new Color(0.06f, 0.065f, 0.095f);
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Exponential;
         RenderSettings.fogDensity = FogDensity;
         RenderSettings.fogColor = FogColor;
-        RenderSettings.skyTopColor = new Color(0.008f, 0.01f, 0.028f);
+        RenderSettings.skyTopColor = new Color(0.01f, 0.014f, 0.04f);
         RenderSettings.skyHorizonColor = FogColor;
         RenderSettings.skyBottomColor = new Color(0.015f, 0.018f, 0.03f);
 
@@ -36,9 +36,9 @@ public static class WorldLighting
         var light = moon.AddComponent<Light>();
         light.type = LightType.Directional;
         light.color = new Color(0.5f, 0.58f, 0.85f);
-        light.intensity = 0.42f;
-        // The disc hangs in the fog above the north-west treeline, bright enough to burn through it.
-        var disc = Blocks.Shape("Moon", sky, Meshes.Sphere, Palette.Glow("MoonGlow", new Color(0.85f, 0.9f, 1f), 9f), -MoonDirection * 38f + new Vector3(0, 6f, 16f), new Vector3(3.2f));
+        light.intensity = 0.75f;
+        // The disc hangs low over the south-west treeline, bright enough to burn through the fog.
+        var disc = Blocks.Shape("Moon", sky, Meshes.Sphere, Palette.Glow("MoonGlow", new Color(0.85f, 0.9f, 1f), 9f), -MoonDirection * 40f + new Vector3(0, 4f, 10f), new Vector3(3.4f));
         disc.GetComponent<MeshRenderer>()!.isStatic = true;
         return light;
     }

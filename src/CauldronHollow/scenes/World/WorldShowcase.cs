@@ -13,13 +13,16 @@ public static class WorldShowcase
 {
     public const string SceneName = "WorldShowcase";
 
+    // The cast stands on the east lawn, between the house and the wood shed, facing south.
+    const float LineUpX = 14f;
+
     /// <summary>The stations, in order: inside by torchlight, the grounds in fog, the graveyard, the cast.</summary>
     public static readonly ShowcaseStation[] Stations =
     {
-        new("HouseInterior", new Vector3(-0.9f, FamilyHouse.Ground + 1.65f, 1.3f), new Vector3(-6.2f, FamilyHouse.Ground + 0.9f, 3.3f), 62f, 0.05f, Torch: true, HouseLamps: false),
-        new("GroundsAtNight", new Vector3(-9.5f, 1.7f, -10.5f), new Vector3(0.5f, 3.2f, 5f), 58f, 0.06f, Torch: false, HouseLamps: true),
-        new("Graveyard", new Vector3(-9.2f, 1.7f, 19.2f), new Vector3(-16.5f, 0.6f, 24f), 60f, 0.07f, Torch: true, HouseLamps: true),
-        new("CharacterLineUp", new Vector3(0f, 1.45f, -14.8f), new Vector3(0f, 1.05f, -8f), 52f, 0.03f, Torch: false, HouseLamps: true),
+        new("HouseInterior", new Vector3(-2.1f, FamilyHouse.Ground + 1.62f, 0.9f), new Vector3(-6.4f, FamilyHouse.Ground + 0.8f, 3.1f), 64f, 0.05f, Torch: true, HouseLamps: false),
+        new("GroundsAtNight", new Vector3(-6.5f, 1.7f, -11.8f), new Vector3(0.5f, 3.4f, 4f), 60f, 0.06f, Torch: false, HouseLamps: true),
+        new("Graveyard", new Vector3(-11.2f, 1.7f, 25.6f), new Vector3(-16f, 0.5f, 22.4f), 60f, 0.07f, Torch: true, HouseLamps: true),
+        new("CharacterLineUp", new Vector3(LineUpX, 1.45f, -5.2f), new Vector3(LineUpX, 1.1f, 1.2f), 54f, 0.03f, Torch: false, HouseLamps: true),
     };
 
     /// <summary>Registers the scene builder under <see cref="SceneName"/>.</summary>
@@ -31,7 +34,7 @@ public static class WorldShowcase
         FamilyHouseLayout layout = FamilyHouse.Build();
         var stage = Blocks.Group("Showcase", null);
 
-        // The cast in a line on the front lawn, facing the gate, round a fire in an iron brazier.
+        // The cast in a line on the east lawn, facing south, lit by a fire in an iron brazier.
         var cast = new[]
         {
             NpcInteractions.Npc.Witch, NpcInteractions.Npc.Enemy, NpcInteractions.Npc.Ghost, NpcInteractions.Npc.Dad, NpcInteractions.Npc.Mom,
@@ -40,18 +43,23 @@ public static class WorldShowcase
         for (int i = 0; i < cast.Length; i++)
         {
             float x = -6.4f + i * 1.6f;
-            CharacterRig rig = Figures.Build(cast[i], stage, new Vector3(x, 0, -7.2f + MathF.Abs(x) * 0.12f), 180f - x * 2.5f);
+            CharacterRig rig = Figures.Build(cast[i], stage, new Vector3(LineUpX + x, 0, 1.5f + MathF.Abs(x) * 0.12f), 180f - x * 2.5f);
             rig.Animator.SetBool("Idle", true);
         }
-        var brazier = Blocks.Group("Brazier", stage, new Vector3(0, 0, -10.2f));
+        var brazier = Blocks.Group("Brazier", stage, new Vector3(LineUpX - 0.8f, 0, -1.4f));
         Blocks.Shape("Bowl", brazier, Meshes.Pot, Palette.Iron, new Vector3(0, 0.75f, 0), new Vector3(0.7f, 0.35f, 0.7f), isStatic: false);
         Blocks.Shape("Stand", brazier, Meshes.CylinderLow, Palette.Iron, new Vector3(0, 0.3f, 0), new Vector3(0.1f, 0.6f, 0.1f), isStatic: false);
         Hearths.Fire(brazier, new Vector3(0, 0.85f, 0), 0.8f, 3.2f, 11f);
 
-        // One grave stands open, its coffin raised and its lid swung off, to show how the graves work.
-        Grave open = layout.Graves[0];
+        // The family's grave stands open, its coffin raised and its lid swung off, to show how the graves work.
+        Grave open = layout.FamilyGrave;
         open.Slab.position = open.Slab.position with { Y = 0f };
         open.Lid.localRotation = VectorMath.Euler(0f, 180f, -6.9f);
+
+        // Open the doors the interior station looks through.
+        foreach (HouseDoor door in layout.Doors)
+            if (door.Name is "LivingRoomDoor" or "KitchenDoor")
+                door.Door.Pivot.localRotation = VectorMath.Euler(0f, door.Door.ClosedYaw + 80f, 0f);
 
         var eye = new GameObject("Main Camera") { tag = "MainCamera" };
         var camera = eye.AddComponent<Camera>();
