@@ -16,8 +16,8 @@ static class WindowHost
             },
             screenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             screenshotAt = options.ScreenshotAt,
-            // A screenshot run is a look at one moment: it ends with the picture unless a length was asked for.
-            exitAfterScreenshot = options.Screenshot is not null && options.Seconds is null,
+            // The game goes on after the picture; --seconds ends the run.
+            exitAfterScreenshot = false,
             maxSeconds = options.Seconds ?? 0,
         };
         DesktopHost host;
