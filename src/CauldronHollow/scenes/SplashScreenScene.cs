@@ -29,6 +29,8 @@ static class SplashScreenScene
 
         BuildSoundController();
         SettingsPanel.Build();
+        new GameObject("Kiln_Initializer").AddComponent<Kiln_Initializer>();
+        new GameObject("NotificationManager").AddComponent<Kiln_NotificationManager>();
 
         var splash = Builder.Inactive<Kiln_SplashScreen>("SplashScreen");
         splash.BrandLogo = logo;
