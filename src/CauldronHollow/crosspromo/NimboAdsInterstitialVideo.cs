@@ -111,10 +111,11 @@ public sealed class NimboAdsInterstitialVideo : NimboAdUnit
         RestartTimer();
     }
 
-    // One tick a second of real time: the close control after five, the seconds left while the video runs.
+    // One tick a second of real time: the close control after five, the seconds left while the video runs. A video
+    // shorter than the close delay keeps the count going after its end, so the close control always comes.
     IEnumerator StartTimer()
     {
-        while (adStarted)
+        while (adStarted || CloseTimer < CloseDelaySeconds)
         {
             yield return new WaitForSecondsRealtime(1f);
             CloseTimer += 1f;
@@ -123,6 +124,8 @@ public sealed class NimboAdsInterstitialVideo : NimboAdUnit
                 close.gameObject.SetActive(true);
                 close.interactable = true;
             }
+            if (!adStarted)
+                continue;
             if (videoTimer > 0)
             {
                 videoTimer = videoMaxTimer - (player?.time ?? videoMaxTimer);

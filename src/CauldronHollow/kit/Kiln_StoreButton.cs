@@ -18,6 +18,12 @@ public sealed class Kiln_StoreButton : Behaviour
 
     public ButtonUI UIReferences = new();
 
+    /// <summary>Shows the price's currency beside the amount, when the template has one.</summary>
+    public Image? PriceIcon;
+
+    /// <summary>The pictures of the two currencies for <see cref="PriceIcon"/>.</summary>
+    public Sprite? CoinsIcon, GemsIcon;
+
     /// <summary>The offer shown.</summary>
     public VirtualItem? virtualData;
 
@@ -31,5 +37,7 @@ public sealed class Kiln_StoreButton : Behaviour
             icon.sprite = data.Icon;
         if (UIReferences.Price is { } price)
             price.text = data.ItemToUse.Amount.ToString(CultureInfo.InvariantCulture);
+        if (PriceIcon is { } currency)
+            currency.sprite = data.ItemToUse.Currency == CurrencyTypes.Gems ? GemsIcon : CoinsIcon;
     }
 }

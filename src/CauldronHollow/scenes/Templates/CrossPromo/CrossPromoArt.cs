@@ -3,22 +3,17 @@ using Hearth;
 
 namespace CauldronHollow.Scenes.Templates.CrossPromo;
 
-/// <summary>The small pictures of the cross-promotion units, drawn in code: the star row of the rating and the ring of the close countdown.</summary>
-/// <remarks>White on transparent, so an image's colour tints them. Drawn once per process; read-only after.</remarks>
+/// <summary>The star row of the cross-promotion units' rating, drawn in code.</summary>
+/// <remarks>White on transparent, so an image's colour tints it. Drawn once per process; read-only after.</remarks>
 static class CrossPromoArt
 {
     const int StarCell = 48;
     const int StarCount = 5;
-    const int RingSize = 96;
 
     static Texture2D? stars;
-    static Texture2D? ring;
 
     /// <summary>Five five-pointed stars side by side (240 × 48 pixels).</summary>
     public static Texture2D Stars => stars ??= DrawStars();
-
-    /// <summary>A ring (96 × 96 pixels) for a radial countdown.</summary>
-    public static Texture2D Ring => ring ??= DrawRing();
 
     static Texture2D DrawStars()
     {
@@ -52,24 +47,6 @@ static class CrossPromoArt
             }
         }
         return new Texture2D(width, height, pixels) { name = "Cross-promo stars" };
-    }
-
-    static Texture2D DrawRing()
-    {
-        var pixels = new byte[RingSize * RingSize * 4];
-        float outer = RingSize / 2f - 1f, inner = outer - 9f, centre = RingSize / 2f;
-        for (int y = 0; y < RingSize; y++)
-        {
-            for (int x = 0; x < RingSize; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(centre, centre));
-                float alpha = Math.Clamp(outer - d + 0.5f, 0f, 1f) * Math.Clamp(d - inner + 0.5f, 0f, 1f);
-                int i = (y * RingSize + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(alpha * 255);
-            }
-        }
-        return new Texture2D(RingSize, RingSize, pixels) { name = "Cross-promo ring" };
     }
 
     // Even-odd rule over the polygon's edges.

@@ -134,9 +134,8 @@ public static class CrossPromoTemplates
             replay.gameObject.AddComponent<Button>().targetGraphic = replayPlate;
             Label(Stretch(replay, "Label"), "Replay", 34, Title, TextAnchor.MiddleCenter, FontStyle.Bold);
             videoUnit.ReplayButton = replay.gameObject;
-            var timer = Node(root.transform, "VideoTimer", new Vector2(1f, 1f), new Vector2(-190, -70), new Vector2(110, 56));
-            Plate(timer, new Color(0f, 0f, 0f, 0.55f), 28f, catchesPointer: false);
-            videoUnit.VideoTimer = Label(Stretch(timer, "Seconds"), "", 30, Title, TextAnchor.MiddleCenter, FontStyle.Bold);
+            var timer = Node(root.transform, "VideoTimer", new Vector2(1f, 1f), new Vector2(-180, -70), new Vector2(100, 60));
+            videoUnit.VideoTimer = Label(timer, "", 36, Title, TextAnchor.MiddleCenter, FontStyle.Bold);
             videoUnit.player = Player(root.transform);
         }
 
@@ -165,12 +164,10 @@ public static class CrossPromoTemplates
             c.DownloadBtn = InstallButton(Node(bar, "DownloadBtn", new Vector2(1f, 0.5f), new Vector2(-190, 0), new Vector2(320, 96)), "INSTALL NOW", 36);
         }
         AdBadge(root.transform, new Vector2(0f, 1f), new Vector2(60, -50), 24);
-        var (close, closeFill) = CloseRing(root.transform, new Vector2(1f, 1f), new Vector2(-70, -70), 88);
+        var (close, closeFill) = CloseControl(root.transform, new Vector2(1f, 1f), new Vector2(-70, -70), 88, withCountdown: !video);
         c.CloseBtn = close;
         if (!video)
             c.CloseFill = closeFill;
-        else
-            closeFill.fillAmount = 1f;
         return root;
     }
 

@@ -32,12 +32,15 @@ static class CrossPromoUi
         return root;
     }
 
+    /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent with its centre <paramref name="position"/> from there.</summary>
     public static RectTransform Node(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = new GameObject(name);
         var rt = go.AddComponent<RectTransform>();
         rt.SetParent(parent, false);
         rt.SetAnchors(anchor, position, size);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = position;
         return rt;
     }
 
@@ -148,25 +151,22 @@ static class CrossPromoUi
         return (fill, count);
     }
 
-    /// <summary>The close control: a dim disc with a ring that fills as the countdown runs, and a cross.</summary>
-    public static (Button Button, Image Fill) CloseRing(Transform parent, Vector2 anchor, Vector2 position, float size)
+    /// <summary>The close control: a dim disc with a cross and, when <paramref name="withCountdown"/>, a bar under it that fills as the countdown runs.</summary>
+    public static (Button Button, Image? Fill) CloseControl(Transform parent, Vector2 anchor, Vector2 position, float size, bool withCountdown)
     {
         var rt = Node(parent, "CloseBtn", anchor, position, new Vector2(size, size));
-        var disc = Plate(rt, new Color(0f, 0f, 0f, 0.55f), size / 2f);
+        var disc = Plate(rt, new Color(0f, 0f, 0f, 0.6f), size / 2f);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
-        var track = Stretch(rt, "Track", 4f);
-        var trackImage = Plate(track, new Color(1f, 1f, 1f, 0.22f), 0f, catchesPointer: false);
-        trackImage.texture = CrossPromoArt.Ring;
-        var fillRect = Stretch(rt, "CloseFill", 4f);
-        var fill = Plate(fillRect, Color.white, 0f, catchesPointer: false);
-        fill.texture = CrossPromoArt.Ring;
-        fill.type = Image.Type.Filled;
-        fill.fillMethod = FillMethod.Radial360;
-        fill.fillOrigin = 2;
-        fill.fillClockwise = true;
-        fill.fillAmount = 0f;
         Label(Stretch(rt, "Cross"), "X", (int)(size * 0.42f), Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
+        if (!withCountdown)
+            return (button, null);
+        var track = Node(parent, "CloseCountdown", anchor, position + new Vector2(0, -size / 2 - 12), new Vector2(size, 8));
+        Plate(track, new Color(1f, 1f, 1f, 0.2f), 4f, catchesPointer: false);
+        var fill = Plate(Stretch(track, "CloseFill"), Color.white, 0f, catchesPointer: false);
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
         return (button, fill);
     }
 
@@ -177,7 +177,6 @@ static class CrossPromoUi
         Plate(panel, new Color(0.04f, 0.04f, 0.06f, 0.92f), 0f, catchesPointer: false);
         var pie = Node(panel, "Spinner", new Vector2(0.5f, 0.5f), new Vector2(0, 22 * scale), new Vector2(64 * scale, 64 * scale));
         var image = Plate(pie, Gold, 0f, catchesPointer: false);
-        image.texture = CrossPromoArt.Ring;
         image.type = Image.Type.Filled;
         image.fillMethod = FillMethod.Radial360;
         pie.gameObject.AddComponent<Spinner>();
