@@ -162,8 +162,10 @@ public sealed class Kiln_MainMenu : Behaviour
     public void OpenGameStore()
     {
         ButtonPressed();
-        // The virtual store is not part of this build yet, so the menu reports it missing.
-        SharedUtils.ShowMessage_Kiln("Kiln_StoreManager is not present in the scene or it is disabled: OpenGameStore()");
+        if (Kiln_StoreManager.Instance is { } store && store.IsAlive())
+            store.OpenStore(false);
+        else
+            SharedUtils.ShowMessage_Kiln("Kiln_StoreManager is not present in the scene or it is disabled: OpenGameStore()");
     }
 
     public void PrivacyDialogue()
