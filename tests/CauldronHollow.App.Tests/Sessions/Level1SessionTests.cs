@@ -26,10 +26,9 @@ public class Level1SessionTests
             code = GameApp.Run(new AppOptions
             {
                 Headless = true,
-                Seconds = 20,
+                Seconds = 30,
                 DataDir = data,
                 Log = true,
-                Offline = true,
                 InputScript = RepositoryFile("scripts/sessions/level1.txt"),
             });
         }
