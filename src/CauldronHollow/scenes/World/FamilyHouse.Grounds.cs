@@ -11,8 +11,17 @@ public static partial class FamilyHouse
 
     static void BuildGrounds(Transform grounds, FamilyHouseLayout layout)
     {
-        var ground = Blocks.Box("Ground", grounds, new Vector3(0, -0.25f, 16f), new Vector3(110f, 0.5f, 110f), Palette.Grass);
-        ground.tag = Surfaces.Grass;
+        // The lawn in tiles round the house's footprint: nothing is drawn under the floors, and each tile is small
+        // enough for the renderer to cull and order it with the things standing on it.
+        var lawn = Blocks.Group("Ground", grounds);
+        var footprint = (new Vector2(-7.1f, -0.1f), new Vector2(7.1f, 10.1f));
+        foreach (var (lo, hi) in Floors.Cover(new Vector2(-55f, -39f), new Vector2(55f, 71f), new[] { footprint }))
+            for (float x = lo.X; x < hi.X - 0.01f; x += 22f)
+                for (float z = lo.Y; z < hi.Y - 0.01f; z += 22f)
+                {
+                    float x1 = MathF.Min(hi.X, x + 22f), z1 = MathF.Min(hi.Y, z + 22f);
+                    Blocks.Box("Lawn", lawn, new Vector3((x + x1) * 0.5f, -0.25f, (z + z1) * 0.5f), new Vector3(x1 - x, 0.5f, z1 - z), Palette.Grass).tag = Surfaces.Grass;
+                }
 
         // The fence round the grounds, closed at the front by a locked double gate.
         var fence = Blocks.Group("Fence", grounds);
