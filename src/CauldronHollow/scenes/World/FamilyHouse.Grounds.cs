@@ -84,9 +84,9 @@ public static partial class FamilyHouse
         // The cave in the rocks to the north-east, its mouth turned toward the house, and the witch's cauldron before it.
         layout.Cave = Outdoors.CaveMouth("Cave", grounds, new Vector3(17f, 0, 37.5f), 28f);
         Mark(layout, "Marker/CaveMouth", layout.Cave.Find("Mouth")!, 28f + 180f);
-        for (int i = 0; i < 8; i++)
-            Outdoors.Rock("Rock", grounds, new Vector3(10f + i * 2.1f, 0, 33f + (i % 3) * 1.4f + MathF.Sin(i) * 2f), new Vector3(1.2f + (i % 3) * 0.4f, 0.9f + (i % 2) * 0.8f, 1.1f), 40 + i);
-        layout.WitchCauldron = Props.WitchCauldron(grounds, new Vector3(12.5f, 0, 30.5f), 20f);
+        foreach (var (x, z) in new[] { (8.5f, 33.5f), (9.8f, 36.5f), (22.5f, 33f), (24f, 37f), (20.5f, 30.5f), (7.5f, 30.5f) })
+            Outdoors.Rock("Rock", grounds, new Vector3(x, 0, z), new Vector3(1.2f + (x % 3f) * 0.3f, 0.8f + (z % 2f) * 0.5f, 1.1f), (int)(x * 10 + z));
+        layout.WitchCauldron = Props.WitchCauldron(grounds, new Vector3(11.2f, 0, 32.6f), 20f);
         Mark(layout, "Marker/WitchCauldron", layout.WitchCauldron.transform.Find("MarkerSpot")!, 200f);
 
         // The clearing to the north where the portal opens, ringed by dead trees.
@@ -160,7 +160,7 @@ public static partial class FamilyHouse
                 Outdoors.DeadTree("DeadTree", trees, new Vector3(x, 0, z), 5.5f + (seed % 3), seed++);
         }
         var rng = new System.Random(5);
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 44; i++)
         {
             // Round the fence at 3 to 14 m out, densest in the north where the clearing looks.
             float t = (float)rng.NextDouble();
@@ -174,7 +174,7 @@ public static partial class FamilyHouse
                 case 2: x = FenceWest - out_; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
                 default: x = FenceEast + out_; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
             }
-            Outdoors.Fir("ForestFir", trees, new Vector3(x, 0, z), 7f + (float)rng.NextDouble() * 6f, 500 + i);
+            Outdoors.Fir("ForestFir", trees, new Vector3(x, 0, z), 8f + (float)rng.NextDouble() * 6f, 500 + i, tiers: 2);
         }
     }
 }
