@@ -5,6 +5,7 @@ using Hearth;
 using Hearth.Mobile;
 using Hearth.Mobile.Notifications;
 using Hearth.Mobile.Services;
+using Hearth.UI;
 using NimboInteractive.Kiln;
 
 namespace CauldronHollow.App;
@@ -53,8 +54,16 @@ static class GameApp
                 }
             });
         }
-        return WindowHost.Run(options, host => Play(host.engine, options, script, unattended: script is not null, server.BaseUrl,
-            path => host.renderer.SaveScreenshot(path), new WindowClipboard(host.window), host.Run));
+        return WindowHost.Run(options, host =>
+        {
+            // The title face is the game's own file; the renderer gives it a face id the menus draw with.
+            if (host.renderer.fontSet.TryAdd(Path.Combine(Application.contentPath, Scenes.Look.Theme.DisplayFontFile), out int face))
+                Scenes.Look.Theme.DisplayFaceId = face;
+            // The phone platform's foreground and background follow the window's focus.
+            host.focusChanged += focused => MobilePlatform.SetApplicationPaused(!focused);
+            return Play(host.engine, options, script, unattended: script is not null, server.BaseUrl,
+                path => host.renderer.SaveScreenshot(path), new WindowClipboard(host.window), host.Run);
+        });
     }
 
     /// <summary>Configures the engine, loads the first scene and runs the loop; the exit code.</summary>
@@ -74,6 +83,7 @@ static class GameApp
             NotificationPermissionAnswer = unattended ? AuthorizationStatus.Denied : null,
         });
         GameSetup.Configure(engine);
+        DemoScene.Register();
         string first = options.Scene ?? GameSetup.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
@@ -85,6 +95,8 @@ static class GameApp
         if (script is not null)
         {
             player = new SessionScriptPlayer(script, engine) { QuitWhenFinished = options.Seconds is null };
+            player.ClickHandler = ClickUi;
+            player.ShownHandler = path => UISystem.FindByPath(path) is { activeInHierarchy: true };
             if (screenshot is not null)
                 player.ScreenshotHandler = path => player.QueueScreenshot(path, screenshot);
             engine.AddSystem(player);
@@ -94,6 +106,21 @@ static class GameApp
         if (player is { Failed: true })
             return 1;
         return 0;
+    }
+
+    /// <summary>Clicks a UI element by object path; false (the reason logged) when it is missing or cannot be clicked.</summary>
+    static bool ClickUi(string path)
+    {
+        try
+        {
+            UISystem.Click(path);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError(e.Message);
+            return false;
+        }
     }
 
     static EmbeddedServer StartServer(AppOptions options)

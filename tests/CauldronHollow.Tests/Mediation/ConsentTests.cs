@@ -1,5 +1,7 @@
 using CauldronHollow.Tests.Mediation.Support;
+using System.Numerics;
 using Hearth;
+using Hearth.UI;
 using NimboInteractive.Medley;
 using NimboInteractive.Shared;
 
@@ -166,5 +168,45 @@ public sealed class ConsentTests(ProductServerFixture server) : IClassFixture<Pr
         rig.WaitForLine("Region Status : ");
         Assert.StartsWith(template, Privacy.ConsentDialogue!.name, StringComparison.Ordinal);
         Assert.Same(Privacy, Privacy._consent!._Privacy);
+    }
+
+    static Button DialogueButton(string name) =>
+        Privacy.ConsentDialogue!.transform.Find("Panel/" + name)!.GetComponent<Button>()!;
+
+    [Fact]
+    public void The_dialogue_buttons_call_the_copy_of_the_dialogue_not_the_template()
+    {
+        using var rig = Start(InEea);
+        rig.WaitFor(() => Privacy.privacyURL.Length > 0, "the brand links");
+        DialogueButton(ConsentDialogueTemplates.PrivacyButton).onClick.Invoke();
+        DialogueButton(ConsentDialogueTemplates.TermsButton).onClick.Invoke();
+        Assert.Equal([server.BaseUrl + "legal/privacy.html", server.BaseUrl + "legal/terms.html"], rig.Launcher.Opened.Select(u => u.ToString()));
+
+        DialogueButton(ConsentDialogueTemplates.CloseButton).onClick.Invoke();
+        Assert.False(DialogueShown);
+        Assert.Equal(2, Stored);
+        Medley.Instance!.ShowConsentDialogue();
+        DialogueButton(ConsentDialogueTemplates.AcceptButton).onClick.Invoke();
+        Assert.False(DialogueShown);
+        Assert.Equal(1, Stored);
+    }
+
+    [Fact]
+    public void A_pointer_click_on_accept_through_the_ui_accepts()
+    {
+        using var rig = Start(InEea);
+        Screen.SetSize(1920, 1080);
+        UISystem.Install(rig.Fixture.Engine);
+        var input = new ScriptedInputSource();
+        rig.Fixture.Engine.InputSource = input;
+        rig.Fixture.Step(2);
+        var accept = (RectTransform)DialogueButton(ConsentDialogueTemplates.AcceptButton).transform;
+        Vector2 centre = accept.screenRect.center;
+        double now = rig.Fixture.Clock.Now;
+        input.MouseTo(now, centre).Click(0, now + 0.05);
+        rig.Fixture.Step(5);
+        Assert.Equal(1, Stored);
+        Assert.False(DialogueShown);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

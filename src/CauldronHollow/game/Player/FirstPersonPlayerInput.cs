@@ -7,7 +7,8 @@ namespace _Scripts;
 /// <remarks>
 /// In <see cref="ControlTypes.MOBILE"/> mode (the mode used in play) it reads the named on-screen controls: the axis
 /// pairs "Joystick" and "Touchpad" and the buttons "Sprint", "Jump" and "Crouch", which the touch widgets and the
-/// desktop bindings feed. While the <see cref="controls"/> group is hidden nothing moves the player.
+/// desktop bindings feed, plus the gamepad's right stick for looking. While the <see cref="controls"/> group is
+/// hidden nothing moves the player.
 /// </remarks>
 public class FirstPersonPlayerInput : Behaviour
 {
@@ -82,18 +83,34 @@ public class FirstPersonPlayerInput : Behaviour
     void ReadOnScreen()
     {
         MoveInput = Input.GetVirtualAxis("Joystick");
-        LookImput = Input.GetVirtualAxis("Touchpad");
+        LookImput = Input.GetVirtualAxis("Touchpad") + GamepadLook();
         Sprint = Input.GetButton("Sprint");
         Jump = Input.GetButton("Jump");
         if (Input.GetButtonDown("Crouch"))
             Crouch = !Crouch;
     }
 
+    // The right stick turns the view too, at up to about 150 degrees a second at the default sensitivity,
+    // with a gentle response near the centre.
+    const float StickLookRate = 0.5f;
+    const float StickDeadZone = 0.15f;
+
+    static Vector2 GamepadLook()
+    {
+        if (!Input.gamepadConnected)
+            return Vector2.Zero;
+        var stick = new Vector2(Input.GetGamepadAxis(GamepadAxis.RightStickX), Input.GetGamepadAxis(GamepadAxis.RightStickY));
+        float length = stick.Length();
+        if (length < StickDeadZone)
+            return Vector2.Zero;
+        return stick * MathF.Min(length, 1f) * StickLookRate;
+    }
+
     bool ControlsShown()
     {
         if (controls is null || !controls.IsAlive())
             controls = UIManager.Instance?.controls;
-        return controls is null || controls.activeInHierarchy;
+        return controls is null || ControlsGroup.IsShown(controls);
     }
 
     /// <summary>Sets the platform's cursor lock.</summary>

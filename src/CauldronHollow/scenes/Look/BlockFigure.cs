@@ -41,6 +41,11 @@ sealed class BlockFigure : Behaviour
         figure.Head = head;
         Shapes.Part("Face", head, Shapes.Cube, skin, new Vector3(0, 0.15f, 0), new Vector3(0.28f, 0.3f, 0.28f), isStatic: false);
         Shapes.Part("Hair", head, Shapes.Cube, hair, new Vector3(0, 0.29f, 0.03f), new Vector3(0.31f, 0.08f, 0.31f), isStatic: false);
+        Shapes.Part("HairBack", head, Shapes.Cube, hair, new Vector3(0, 0.18f, 0.13f), new Vector3(0.31f, 0.2f, 0.06f), isStatic: false);
+        var eye = Shapes.Matte(name + "Eyes", new Color(0.05f, 0.04f, 0.04f));
+        Shapes.Part("LeftEye", head, Shapes.Cube, eye, new Vector3(-0.065f, 0.17f, -0.142f), new Vector3(0.05f, 0.04f, 0.01f), isStatic: false);
+        Shapes.Part("RightEye", head, Shapes.Cube, eye, new Vector3(0.065f, 0.17f, -0.142f), new Vector3(0.05f, 0.04f, 0.01f), isStatic: false);
+        Shapes.Part("Mouth", head, Shapes.Cube, eye, new Vector3(0, 0.07f, -0.142f), new Vector3(0.08f, 0.02f, 0.01f), isStatic: false);
         if (style.Hat)
             Shapes.Part("Hat", head, Shapes.Cylinder, hair, new Vector3(0, 0.36f, 0.02f), new Vector3(0.34f, 0.06f, 0.34f), isStatic: false);
         if (style.Beard)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CauldronHollow.Assets;
 using Hearth;
 
 namespace CauldronHollow.Scenes.Look;
@@ -16,20 +17,29 @@ static class MenuBackdrop
         RenderSettings.fogMode = FogMode.Exponential;
         RenderSettings.fogDensity = 0.045f;
         RenderSettings.fogColor = new Color(0.035f, 0.04f, 0.07f);
-        RenderSettings.ambientLight = new Color(0.07f, 0.075f, 0.11f);
+        RenderSettings.ambientLight = new Color(0.1f, 0.105f, 0.15f);
         RenderSettings.skyTopColor = new Color(0.01f, 0.012f, 0.035f);
         RenderSettings.skyHorizonColor = new Color(0.07f, 0.08f, 0.13f);
         RenderSettings.skyBottomColor = new Color(0.02f, 0.02f, 0.03f);
 
         var root = new GameObject("Backdrop").transform;
-        var ground = Shapes.Matte("Ground", new Color(0.07f, 0.08f, 0.06f));
-        var wood = Shapes.Matte("Siding", new Color(0.11f, 0.1f, 0.11f));
-        var roof = Shapes.Matte("Roof", new Color(0.05f, 0.045f, 0.055f));
-        var stone = Shapes.Matte("Stone", new Color(0.22f, 0.22f, 0.24f));
-        var bark = Shapes.Matte("Bark", new Color(0.06f, 0.05f, 0.045f));
+        var ground = GameTextures.Surface("Ground", TextureNames.Grass, new Color(0.55f, 0.6f, 0.55f), 24f, 18f);
+        var wood = GameTextures.Surface("Siding", TextureNames.WoodFurniture, new Color(0.42f, 0.38f, 0.4f), 3f, 2f);
+        var roof = GameTextures.Surface("Roof", TextureNames.RoofSlate, new Color(0.4f, 0.4f, 0.46f), 4f, 3f);
+        var stone = GameTextures.Surface("Stone", TextureNames.StoneGrave, new Color(0.8f, 0.8f, 0.85f));
+        var bark = GameTextures.Surface("Bark", TextureNames.Bark, new Color(0.45f, 0.4f, 0.38f), 1f, 3f);
         var window = Shapes.Glow("Window", new Color(1f, 0.62f, 0.25f), 1.6f);
         var darkWindow = Shapes.Matte("DarkWindow", new Color(0.02f, 0.02f, 0.03f));
-        var moon = Shapes.Glow("Moon", new Color(0.85f, 0.88f, 1f), 2.2f);
+        var moon = Shapes.Glow("Moon", new Color(0.85f, 0.88f, 1f), 6f);
+        var mist = new Material("GroundMist")
+        {
+            color = new Color(0.55f, 0.6f, 0.75f, 0.28f),
+            mainTexture = GameTextures.Get(TextureNames.FogNoise),
+            mainTextureScale = new Vector2(3f, 2f),
+            unlit = true,
+            transparent = true,
+            doubleSided = true,
+        };
 
         Shapes.Part("Ground", root, Shapes.Cube, ground, new Vector3(0, -0.05f, 10), new Vector3(90, 0.1f, 70));
         BuildHouse(root, wood, roof, stone, window, darkWindow);
@@ -38,15 +48,19 @@ static class MenuBackdrop
         BuildTree(root, bark, new Vector3(-15, 0, 18), 7f, 60);
         foreach (var (x, z, tilt) in new[] { (-6.5f, 0.5f, 4f), (-5f, -1.2f, -6f), (-7.8f, -2f, 9f), (-4.2f, 1.8f, -3f) })
             Shapes.Part("Grave", root, Shapes.Cube, stone, new Vector3(x, 0.45f, z), new Vector3(0.7f, 0.9f, 0.16f), new Vector3(tilt, x * 5, tilt * 0.5f));
-        Shapes.Part("Moon", root, Shapes.Sphere, moon, new Vector3(-16, 17, 34), new Vector3(3.2f, 3.2f, 3.2f));
+        Shapes.Part("Moon", root, Shapes.Sphere, moon, new Vector3(19, 23, 30), new Vector3(3f, 3f, 3f));
+        var mistNear = Shapes.Part("GroundMist", root, Shapes.Quad, mist, new Vector3(0, 0.35f, 4f), new Vector3(60f, 24f, 1f), new Vector3(90, 0, 0), isStatic: false);
+        mistNear.AddComponent<MistDrift>().Speed = new Vector2(0.006f, 0.002f);
+        var far = Shapes.Part("FarMist", root, Shapes.Quad, mist, new Vector3(0, 1.2f, 16f), new Vector3(70f, 6f, 1f), isStatic: false);
+        far.AddComponent<MistDrift>().Speed = new Vector2(-0.004f, 0f);
 
         var moonlight = new GameObject("Moonlight");
         moonlight.transform.SetParent(root, false);
-        moonlight.transform.rotation = VectorMath.LookRotation(Vector3.Normalize(new Vector3(0.45f, -0.6f, -0.65f)));
+        moonlight.transform.rotation = VectorMath.LookRotation(Vector3.Normalize(new Vector3(-0.4f, -0.55f, -0.73f)));
         var moonLight = moonlight.AddComponent<Light>();
         moonLight.type = LightType.Directional;
         moonLight.color = new Color(0.55f, 0.62f, 0.95f);
-        moonLight.intensity = 0.55f;
+        moonLight.intensity = 0.7f;
 
         var porch = new GameObject("PorchLamp");
         porch.transform.SetParent(root, false);
@@ -68,14 +82,14 @@ static class MenuBackdrop
         var drift = cameraObject.AddComponent<CameraDrift>();
         if (view == BackdropView.Title)
         {
-            drift.Anchor = new Vector3(-2.5f, 1.6f, -13f);
-            drift.LookAt = new Vector3(1.5f, 4.2f, 9f);
+            drift.Anchor = new Vector3(-4f, 1.6f, -13f);
+            drift.LookAt = new Vector3(-2.2f, 4.2f, 9f);
         }
         else
         {
-            drift.Anchor = new Vector3(-4.5f, 1.3f, -6f);
-            drift.LookAt = new Vector3(-1f, 2.6f, 8f);
-            drift.Sway = 0.6f;
+            drift.Anchor = new Vector3(-3.5f, 1.2f, -6.5f);
+            drift.LookAt = new Vector3(-0.5f, 1.3f, 4f);
+            drift.Sway = 0.35f;
         }
         return root.gameObject;
     }
@@ -87,8 +101,8 @@ static class MenuBackdrop
         house.localPosition = new Vector3(1, 0, 10);
         Shapes.Part("Body", house, Shapes.Cube, wood, new Vector3(0, 2.6f, 0), new Vector3(9, 5.2f, 6));
         Shapes.Part("Roof", house, Shapes.Gable, roof, new Vector3(0, 5.2f, 0), new Vector3(9.8f, 3.2f, 7));
-        Shapes.Part("Tower", house, Shapes.Cube, wood, new Vector3(5.6f, 3.8f, -0.6f), new Vector3(2.6f, 7.6f, 2.6f));
-        Shapes.Part("TowerRoof", house, Shapes.Gable, roof, new Vector3(5.6f, 7.6f, -0.6f), new Vector3(3.1f, 2.8f, 3.1f), new Vector3(0, 90, 0));
+        Shapes.Part("Tower", house, Shapes.Cube, wood, new Vector3(5.8f, 3.9f, -1.6f), new Vector3(2.6f, 7.8f, 2.6f));
+        Shapes.Part("TowerRoof", house, Shapes.Gable, roof, new Vector3(5.8f, 7.8f, -1.6f), new Vector3(3.1f, 2.8f, 3.1f), new Vector3(0, 90, 0));
         Shapes.Part("Chimney", house, Shapes.Cube, stone, new Vector3(-2.8f, 7.1f, 1f), new Vector3(0.9f, 3f, 0.9f));
         Shapes.Part("Porch", house, Shapes.Cube, stone, new Vector3(0.4f, 0.15f, -3.6f), new Vector3(3.4f, 0.3f, 1.4f));
         Shapes.Part("Door", house, Shapes.Cube, dark, new Vector3(0.4f, 1.2f, -3.02f), new Vector3(1.1f, 2.1f, 0.06f));
@@ -97,7 +111,8 @@ static class MenuBackdrop
         float front = -3.02f;
         foreach (var (x, y, on) in new[] { (-3f, 1.6f, true), (-1.5f, 1.6f, false), (2.3f, 1.6f, true), (-3f, 4f, false), (-0.6f, 4f, true), (2.3f, 4f, true) })
             Shapes.Part("Window", house, Shapes.Cube, on ? lit : dark, new Vector3(x, y, front), new Vector3(0.9f, 1.3f, 0.06f));
-        Shapes.Part("TowerWindow", house, Shapes.Cube, lit, new Vector3(5.6f, 6f, -1.92f), new Vector3(0.7f, 1.1f, 0.06f));
+        Shapes.Part("TowerWindow", house, Shapes.Cube, lit, new Vector3(5.8f, 6.2f, -2.92f), new Vector3(0.7f, 1.1f, 0.06f));
+        Shapes.Part("TowerWindowLow", house, Shapes.Cube, dark, new Vector3(5.8f, 3.4f, -2.92f), new Vector3(0.7f, 1.1f, 0.06f));
         Shapes.Part("Attic", house, Shapes.Cube, dark, new Vector3(0, 6.2f, -1.55f), new Vector3(0.8f, 0.8f, 0.06f), new Vector3(0, 0, 45));
     }
 

@@ -7,9 +7,12 @@ namespace CauldronHollow.Scenes.Look;
 /// <remarks>Meshes are made once per engine and shared; objects go into the scene being built.</remarks>
 static class Shapes
 {
-    static Mesh? cube, sphere, cylinder, gable;
+    static Mesh? cube, sphere, cylinder, gable, quad;
 
-    static Shapes() => Engine.RegisterReset(() => cube = sphere = cylinder = gable = null);
+    static Shapes() => Engine.RegisterReset(() => cube = sphere = cylinder = gable = quad = null);
+
+    /// <summary>A 1 × 1 quad facing -Z (toward the menu camera).</summary>
+    public static Mesh Quad => quad ??= Mesh.Quad();
 
     public static Mesh Cube => cube ??= Mesh.Cube();
 

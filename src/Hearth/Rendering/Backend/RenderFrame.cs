@@ -22,6 +22,9 @@ public sealed class RenderFrame
     /// <summary>Draws of static objects; the backend may merge them and keeps them until <see cref="staticVersion"/> changes.</summary>
     public readonly FrameList<RenderDraw> staticDraws = new(256);
 
+    /// <summary>Particle systems with live particles, one batch each.</summary>
+    public readonly FrameList<RenderParticles> particles = new(8);
+
     /// <summary>Bumped whenever <see cref="staticDraws"/> is refilled.</summary>
     public int staticVersion;
 
@@ -64,6 +67,7 @@ public sealed class RenderFrame
         views.Clear();
         lights.Clear();
         draws.Clear();
+        particles.Clear();
         overlay.Clear();
         ambientLight = Hearth.RenderSettings.ambientLight.ToVector4();
         fog = Hearth.RenderSettings.fog;
@@ -76,22 +80,16 @@ public sealed class RenderFrame
         ApplyQuality(Hearth.QualitySettings.current);
     }
 
-    // A quality level's view distance brings the fog in until nothing past it can be seen (and so nothing is drawn).
+    // A quality level's view distance brings the scene's fog in until nothing past it can be seen (and so nothing is
+    // drawn). A scene without fog keeps its look: fog is part of the art, not a setting.
     void ApplyQuality(Hearth.QualityLevel quality)
     {
         renderScale = quality.renderScale;
         antiAliasing = quality.antiAliasing;
         float reach = quality.viewDistance;
-        if (!(reach > 0) || float.IsPositiveInfinity(reach))
+        if (!fog || !(reach > 0) || float.IsPositiveInfinity(reach))
             return;
         const float cutoff = 5.5413f; // ln(255): the fog factor where a surface is gone
-        if (!fog)
-        {
-            fog = true;
-            fogMode = Hearth.FogMode.Exponential;
-            fogDensity = cutoff / reach;
-            return;
-        }
         float needed = fogMode == Hearth.FogMode.Exponential ? cutoff / reach : MathF.Sqrt(cutoff) / reach;
         fogDensity = MathF.Max(fogDensity, needed);
     }
