@@ -96,6 +96,7 @@ static class GameApp
         {
             player = new SessionScriptPlayer(script, engine) { QuitWhenFinished = options.Seconds is null };
             player.ClickHandler = ClickUi;
+            player.ShownHandler = path => UISystem.FindByPath(path) is { activeInHierarchy: true };
             if (screenshot is not null)
                 player.ScreenshotHandler = path => player.QueueScreenshot(path, screenshot);
             engine.AddSystem(player);

@@ -32,6 +32,7 @@ public static class GameSetup
         MainMenuScene.Register();
         LevelSelectionScene.Register();
         PlayerSelectionScene.Register();
+        Scenes.GamePlay.GamePlayScene.Register();
         GamePlayPlaceholderScene.RegisterIfMissing();
     }
 

@@ -22,7 +22,9 @@ public sealed class Kiln_Demo : Behaviour
     /// <summary>Opens the store without stopping game time.</summary>
     public void OpenStore()
     {
-        // PENDING-STORE: Kiln_StoreManager.Instance.OpenStore(false) once the store is part of the build.
-        Debug.LogWarning("StoreManager Instace not found !");
+        if (Kiln_StoreManager.Instance is { } store && store.IsAlive())
+            store.OpenStore(false);
+        else
+            Debug.LogWarning("StoreManager Instace not found !");
     }
 }

@@ -162,8 +162,10 @@ public sealed class Kiln_MainMenu : Behaviour
     public void OpenGameStore()
     {
         ButtonPressed();
-        // PENDING-STORE: open Kiln_StoreManager.Instance (OpenStore(false)) once the store is part of the build.
-        SharedUtils.ShowMessage_Kiln("Kiln_StoreManager is not present in the scene or it is disabled: OpenGameStore()");
+        if (Kiln_StoreManager.Instance is { } store && store.IsAlive())
+            store.OpenStore(false);
+        else
+            SharedUtils.ShowMessage_Kiln("Kiln_StoreManager is not present in the scene or it is disabled: OpenGameStore()");
     }
 
     public void PrivacyDialogue()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using CauldronHollow.Assets;
 using CauldronHollow.Scenes.Look;
+using CauldronHollow.Scenes.Templates.Rewards;
+using CauldronHollow.Scenes.Templates.Store;
 using Hearth;
 using Hearth.UI;
 using NimboInteractive.Kiln;
@@ -29,6 +31,10 @@ static class SplashScreenScene
 
         BuildSoundController();
         SettingsPanel.Build();
+        new GameObject("Kiln_Initializer").AddComponent<Kiln_Initializer>();
+        new GameObject("NotificationManager").AddComponent<Kiln_NotificationManager>();
+        StoreTemplates.Create();
+        DailyRewardTemplates.Create();
 
         var splash = Builder.Inactive<Kiln_SplashScreen>("SplashScreen");
         splash.BrandLogo = logo;
