@@ -133,7 +133,7 @@ static partial class DemoScene
         smoke.startLifetime = 2.2f;
         smoke.startLifetimeRandomness = 0.3f;
         smoke.startSize = 0.35f;
-        smoke.endSize = 3f;
+        smoke.endSize = 2f; // wide soft quads cost fill rate on software GL
         smoke.startColor = new Color(0.22f, 0.2f, 0.2f, 0.35f);
         smoke.rateOverTime = 10f;
         smoke.maxParticles = 60;
