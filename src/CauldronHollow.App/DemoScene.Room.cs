@@ -57,8 +57,15 @@ static partial class DemoScene
     {
         var m = new Material(name) { color = tint, mainTextureScale = tiling };
         if (TextureBank.Get(texture) is { } data)
-            m.mainTexture = data.ToTexture2D();
+            m.mainTexture = Mip(data.ToTexture2D());
         return m;
+    }
+
+    // Mipmapped sampling keeps far, shrunken texels from thrashing the cache (and shimmering).
+    static Texture2D Mip(Texture2D t)
+    {
+        t.filterMode = FilterMode.Trilinear;
+        return t;
     }
 
     static GameObject Box(string name, Vector3 position, Vector3 size, Material material, float yaw = 0f, bool isStatic = true) =>
