@@ -60,9 +60,14 @@ public sealed unsafe class DesktopAudio : IDisposable
             return -1;
         if (!ready)
             return Add(sounds, null);
+        int frames = samples.Length / channels;
+        if (frames == 0)
+            return -1;
         fixed (short* data = samples)
         {
-            var wave = new Wave { Data = data, SampleCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = (uint)channels };
+            // The binding calls it a sample count, but raylib reads it as frames (a sample per channel each): giving the
+            // sample count made stereo loads read past the end of the buffer and crash now and then.
+            var wave = new Wave { Data = data, SampleCount = (uint)frames, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = (uint)channels };
             Sound sound = Raylib.LoadSoundFromWave(wave);
             return Raylib.IsSoundValid(sound) ? Add(sounds, sound) : -1;
         }
@@ -89,6 +94,9 @@ public sealed unsafe class DesktopAudio : IDisposable
         Raylib.UnloadWave(wave);
         return Raylib.IsSoundValid(sound) ? Add(sounds, sound) : -1;
     }
+
+    /// <summary>Frames (a sample per channel) of a loaded sound as the device holds it; 0 without one.</summary>
+    internal uint FrameCountOf(int sound) => Get(sound) is Sound s ? s.FrameCount : 0;
 
     /// <summary>A second voice of a loaded sound that shares its samples, for overlapping plays.</summary>
     public int LoadAlias(int sound)

@@ -33,6 +33,25 @@ public class DesktopAudioTests
         audio.Update();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_sound_from_samples_lasts_as_long_as_its_frames_whatever_its_channels(int channels)
+    {
+        using DesktopAudio audio = DesktopAudio.Open();
+        if (!audio.ready)
+            return; // nothing reaches raylib without a device
+        // raylib converts to the device's rate: one second of mono says how many frames a second holds.
+        int second = audio.LoadSound(Tone(44100), 44100, 1);
+        double perSecond = audio.FrameCountOf(second);
+        int sound = audio.LoadSound(Tone(8820), 44100, channels);
+        Assert.True(sound >= 0);
+        double expected = perSecond * 8820 / channels / 44100;
+        Assert.InRange(audio.FrameCountOf(sound), expected * 0.99, expected * 1.01);
+        audio.Unload(sound);
+        audio.Unload(second);
+    }
+
     [Fact]
     public void A_silent_output_hands_out_handles_but_plays_nothing()
     {
