@@ -26,10 +26,12 @@ public class Level1SessionTests
             code = GameApp.Run(new AppOptions
             {
                 Headless = true,
-                Seconds = 20,
+                Seconds = 40,
                 DataDir = data,
                 Log = true,
-                Offline = true,
+                // With the embedded product server on loopback the daily rewards get their clock from it; offline,
+                // their "No Connection" panel would (rightly) cover the title screen.
+                Offline = false,
                 InputScript = RepositoryFile("scripts/sessions/level1.txt"),
             });
         }

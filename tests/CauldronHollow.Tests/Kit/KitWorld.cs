@@ -58,7 +58,21 @@ public sealed class KitWorld : IDisposable
         Fixture.RunFor(1f);
     }
 
-    public void Click(string path) => UISystem.Click(path);
+    /// <summary>Clicks like a player: first closes the daily reward's "No Connection" panel, which the world's
+    /// unreachable server brings up over whatever screen is showing once the splash has started the reward system.</summary>
+    public void Click(string path)
+    {
+        DismissNoConnection();
+        UISystem.Click(path);
+    }
+
+    public void DismissNoConnection()
+    {
+        if (UISystem.FindByPath(NoConnectionPanel) is { activeInHierarchy: true })
+            UISystem.Click(NoConnectionPanel + "/Window/CloseButton");
+    }
+
+    const string NoConnectionPanel = "DRS/DRSCanvas/CheckInternetPanel";
 
     public T Find<T>(string path) where T : Component =>
         UISystem.FindByPath(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");
