@@ -26,12 +26,9 @@ public class Level1SessionTests
             code = GameApp.Run(new AppOptions
             {
                 Headless = true,
-                Seconds = 40,
+                Seconds = 30,
                 DataDir = data,
                 Log = true,
-                // With the embedded product server on loopback the daily rewards get their clock from it; offline,
-                // their "No Connection" panel would (rightly) cover the title screen.
-                Offline = false,
                 InputScript = RepositoryFile("scripts/sessions/level1.txt"),
             });
         }

@@ -58,21 +58,24 @@ public sealed class KitWorld : IDisposable
         Fixture.RunFor(1f);
     }
 
-    /// <summary>Clicks like a player: first closes the daily reward's "No Connection" panel, which the world's
-    /// unreachable server brings up over whatever screen is showing once the splash has started the reward system.</summary>
+    /// <summary>Clicks a UI element by path, first closing the daily rewards' check-internet panel as a player
+    /// would: this world has no product server, so that panel comes up over the menus.</summary>
     public void Click(string path)
     {
-        DismissNoConnection();
+        if (UISystem.FindByPath("DRS/DRSCanvas/CheckInternetPanel") is { activeInHierarchy: true } panel
+            && !path.StartsWith("DRS/", StringComparison.Ordinal)
+            && panel.GetComponentsInChildren<Hearth.UI.Button>().FirstOrDefault(b => b.name == "CloseButton") is { } close)
+            UISystem.Click(UISystem.PathOf(close.gameObject));
         UISystem.Click(path);
     }
 
+    /// <summary>Closes the daily rewards' check-internet panel when it is showing (before key presses, which it would take).</summary>
     public void DismissNoConnection()
     {
-        if (UISystem.FindByPath(NoConnectionPanel) is { activeInHierarchy: true })
-            UISystem.Click(NoConnectionPanel + "/Window/CloseButton");
+        if (UISystem.FindByPath("DRS/DRSCanvas/CheckInternetPanel") is { activeInHierarchy: true } panel
+            && panel.GetComponentsInChildren<Hearth.UI.Button>().FirstOrDefault(b => b.name == "CloseButton") is { } close)
+            UISystem.Click(UISystem.PathOf(close.gameObject));
     }
-
-    const string NoConnectionPanel = "DRS/DRSCanvas/CheckInternetPanel";
 
     public T Find<T>(string path) where T : Component =>
         UISystem.FindByPath(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");

@@ -60,11 +60,14 @@ public class HouseBuildTests
             Assert.Equal((outside, Surfaces.Grass), (outside, SurfaceUnder(layout.Anchor(outside)!.position)));
     }
 
-    [Fact]
-    public void Every_anchor_the_level_content_names_is_found_by_its_path()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_anchor_the_level_content_names_is_found_by_its_path(bool underAWorldRoot)
     {
         using var fx = new EngineFixture();
-        FamilyHouse.Build();
+        Transform? world = underAWorldRoot ? new GameObject("World").transform : null;
+        FamilyHouse.Build(world);
         fx.Step();
 
         string levels = Path.Combine(AppContext.BaseDirectory, "content", "Levels");
@@ -72,7 +75,7 @@ public class HouseBuildTests
             .SelectMany(f => Regex.Matches(File.ReadAllText(f), "\"Anchor\"\\s*:\\s*\"([^\"]+)\"").Select(m => m.Groups[1].Value))
             .Distinct().ToList();
         Assert.NotEmpty(named);
-        var missing = named.Where(path => GameObject.Find(path) is null).ToList();
+        var missing = named.Where(path => (world is null ? GameObject.Find(path)?.transform : world.Find(path)) is null).ToList();
         Assert.True(missing.Count == 0, "no anchor for " + string.Join(", ", missing));
     }
 

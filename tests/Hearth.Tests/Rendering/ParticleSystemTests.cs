@@ -93,6 +93,15 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_lower_quality_level_thins_the_rate_and_the_bursts()
+    {
+        QualitySettings.SetQualityLevel(0); // Low: a quarter of the particles
+        var ps = Emitter(p => { p.burstCount = 40; p.rateOverTime = 120f; });
+        fx.RunFor(0.5f);
+        Assert.InRange(ps.particleCount, 10 + 14, 10 + 16);
+    }
+
+    [Fact]
     public void Gravity_pulls_particles_down_and_the_fade_reaches_the_end_colour_and_size()
     {
         var ps = Emitter(p =>

@@ -12,6 +12,7 @@ internal sealed class TextField
     readonly float[] distance;
     readonly int x0, y0, w, h;
     readonly float radius;
+    readonly float reach;
 
     /// <param name="segments">Stroke centre lines from <see cref="StrokeFont.Layout"/>.</param>
     /// <param name="radius">Half the stroke width in pixels.</param>
@@ -19,6 +20,7 @@ internal sealed class TextField
     public TextField(List<float> segments, float radius, float reach, int frameWidth, int frameHeight)
     {
         this.radius = radius;
+        this.reach = reach;
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < segments.Count; i += 2)
         {
@@ -66,8 +68,12 @@ internal sealed class TextField
             {
                 float d = distance[y * w + x] - radius;
                 int px = x0 + x, py = y0 + y;
-                if (glow > 0f)
-                    r.Add(px, py, glowColor, glow * MathF.Exp(-Math.Max(d, 0f) * invGlow));
+                // The halo is windowed to zero at the edge of reach, so the field's box never shows.
+                if (glow > 0f && d < reach)
+                {
+                    float window = 1f - d / reach;
+                    r.Add(px, py, glowColor, glow * MathF.Exp(-Math.Max(d, 0f) * invGlow) * Math.Min(1f, window * window * 2f));
+                }
                 float cover = Math.Clamp(0.5f - d / softness, 0f, 1f);
                 if (cover > 0f)
                     r.Blend(px, py, ink, cover * opacity);

@@ -69,16 +69,16 @@ public static class Outdoors
         return g;
     }
 
-    /// <summary>A dark fir: a trunk under stacked cones of foliage.</summary>
-    public static Transform Fir(string name, Transform parent, Vector3 at, float height, int seed)
+    /// <summary>A dark fir: a trunk under stacked cones of foliage (fewer tiers for the distant forest).</summary>
+    public static Transform Fir(string name, Transform parent, Vector3 at, float height, int seed, int tiers = 3)
     {
         var rng = new System.Random(seed);
         var g = Blocks.Group(name, parent, at, (float)rng.NextDouble() * 360f);
         Blocks.Shape("Trunk", g, Meshes.CylinderLow, Palette.Bark, new Vector3(0, height * 0.2f, 0), new Vector3(0.3f, height * 0.4f, 0.3f));
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < tiers; i++)
         {
-            float y = height * (0.28f + 0.22f * i);
-            float r = height * (0.42f - 0.1f * i);
+            float y = height * (0.28f + 0.66f * i / tiers);
+            float r = height * (0.42f - 0.3f * i / tiers);
             Blocks.Shape("Needles", g, Meshes.Cone, Palette.Foliage, new Vector3(0, y + height * 0.2f, 0), new Vector3(r, height * 0.42f, r), new Vector3(0, i * 25f, 0));
         }
         Blocks.Collider("Collider", g, new Vector3(0, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.5f));
@@ -148,8 +148,9 @@ public static class Outdoors
         return new Grave(g, slab.transform, lid.transform, coffin, inside);
     }
 
-    /// <summary>A mouth in a rocky hillside: boulders round a dark passage that runs back a few metres. Tagged "Cave".</summary>
-    /// <returns>The root; its "Inside" child is the back of the passage, "Mouth" the opening.</returns>
+    /// <summary>A mouth in a rocky hillside: crags heaped round a dark passage that runs back a few metres, two torches
+    /// staked either side. Tagged "Cave"; it can sink into the ground as a whole.</summary>
+    /// <returns>The root; its "Inside" child is the back of the passage, "Mouth" the opening (which faces -Z).</returns>
     public static Transform CaveMouth(string name, Transform parent, Vector3 at, float yaw)
     {
         var root = new GameObject(name) { tag = "Cave" };
@@ -158,22 +159,49 @@ public static class Outdoors
         root.transform.localRotation = VectorMath.Euler(0, yaw, 0);
         var g = root.transform;
         Surface rock = Palette.Rock;
-        // The hill: big rough blocks behind and round the mouth (the mouth faces -Z).
-        Blocks.Box("HillBack", g, new Vector3(0, 2.2f, 6.5f), new Vector3(14f, 4.4f, 7f), rock, euler: new Vector3(-8, 0, 0));
-        Blocks.Box("HillLeft", g, new Vector3(-4.6f, 1.8f, 1.5f), new Vector3(5f, 3.6f, 5f), rock, euler: new Vector3(0, 12, 6));
-        Blocks.Box("HillRight", g, new Vector3(4.8f, 1.6f, 1.8f), new Vector3(5.2f, 3.2f, 5.4f), rock, euler: new Vector3(4, -10, -5));
-        Blocks.Box("Lintel", g, new Vector3(0, 3.2f, 1.2f), new Vector3(5f, 1.4f, 4.4f), rock, euler: new Vector3(0, 3, 4));
-        Blocks.Box("BoulderA", g, new Vector3(-2.1f, 0.6f, -1.3f), new Vector3(1.3f, 1.2f, 1.1f), rock, euler: new Vector3(10, 30, 8));
-        Blocks.Box("BoulderB", g, new Vector3(2.4f, 0.45f, -1.6f), new Vector3(1f, 0.9f, 1.2f), rock, euler: new Vector3(-6, -22, 12));
-        Blocks.Box("Scree", g, new Vector3(-1.4f, 0.15f, -2.6f), new Vector3(0.5f, 0.3f, 0.45f), rock, Solidity.None, new Vector3(15, 40, 0));
-        // The passage: walls, roof and a black back that the fog and darkness swallow.
-        Blocks.Box("PassageLeft", g, new Vector3(-1.55f, 1.3f, 2.2f), new Vector3(0.6f, 2.6f, 4.6f), rock);
-        Blocks.Box("PassageRight", g, new Vector3(1.55f, 1.3f, 2.2f), new Vector3(0.6f, 2.6f, 4.6f), rock);
-        Blocks.Box("PassageRoof", g, new Vector3(0, 2.75f, 2.2f), new Vector3(3.6f, 0.5f, 4.6f), rock, Solidity.None);
-        Blocks.Box("PassageBack", g, new Vector3(0, 1.3f, 4.6f), new Vector3(2.6f, 2.6f, 0.3f), Palette.Soot);
-        Blocks.Box("PassageFloor", g, new Vector3(0, 0.02f, 2.2f), new Vector3(2.6f, 0.04f, 4.6f), Palette.Dirt, Solidity.None);
+        // The hill: crags leaning on each other, higher toward the back, round the mouth.
+        (Vector3 c, Vector3 s, Vector3 e)[] crags =
+        {
+            (new(0f, 2.6f, 7f), new(15f, 5.2f, 8f), new(-6, 2, 0)),
+            (new(-5.2f, 2.2f, 2.4f), new(5.5f, 4.4f, 6f), new(4, 14, 7)),
+            (new(5.4f, 2f, 2.6f), new(5.8f, 4f, 6.2f), new(-3, -12, -6)),
+            (new(-2.6f, 3.9f, 1.8f), new(3.2f, 2.2f, 4f), new(10, -18, 14)),
+            (new(2.9f, 3.7f, 1.7f), new(3f, 2.4f, 4.2f), new(-8, 22, -12)),
+            (new(0.1f, 3.45f, 1.1f), new(3.6f, 1.3f, 3.4f), new(4, 5, 3)),
+            (new(-7.8f, 1.2f, 5.5f), new(4f, 2.4f, 5f), new(0, 40, 10)),
+            (new(8.2f, 1.3f, 5.8f), new(4.4f, 2.6f, 4.6f), new(6, -35, -8)),
+            (new(0f, 5.6f, 8.5f), new(8f, 2.6f, 6f), new(-10, 8, 4)),
+        };
+        foreach (var (c, size, e) in crags)
+            Blocks.Box("Crag", g, c, size, rock, Solidity.Solid, e);
+        (Vector3 c, Vector3 s, Vector3 e)[] boulders =
+        {
+            (new(-2.2f, 0.55f, -1.4f), new(1.3f, 1.1f, 1.1f), new(10, 30, 8)),
+            (new(2.5f, 0.45f, -1.7f), new(1f, 0.9f, 1.2f), new(-6, -22, 12)),
+            (new(-3.6f, 0.35f, -2.6f), new(0.8f, 0.7f, 0.7f), new(20, 60, 5)),
+            (new(4.2f, 0.7f, -0.6f), new(1.4f, 1.4f, 1.2f), new(8, 12, -10)),
+        };
+        foreach (var (c, size, e) in boulders)
+            Blocks.Box("Boulder", g, c, size, rock, Solidity.Solid, e);
+        Blocks.Box("Scree", g, new Vector3(-1.4f, 0.12f, -2.6f), new Vector3(0.5f, 0.25f, 0.45f), rock, Solidity.None, new Vector3(15, 40, 0));
+        Blocks.Box("Scree", g, new Vector3(1.2f, 0.1f, -3.1f), new Vector3(0.4f, 0.2f, 0.35f), rock, Solidity.None, new Vector3(-10, 70, 6));
+        // The passage: walls, roof, and a black back that swallows the light.
+        Blocks.Box("PassageLeft", g, new Vector3(-1.55f, 1.4f, 2.4f), new Vector3(0.7f, 2.8f, 5f), rock);
+        Blocks.Box("PassageRight", g, new Vector3(1.55f, 1.4f, 2.4f), new Vector3(0.7f, 2.8f, 5f), rock);
+        Blocks.Box("PassageRoof", g, new Vector3(0, 2.95f, 2.4f), new Vector3(3.8f, 0.5f, 5f), rock, Solidity.None);
+        Blocks.Box("PassageBack", g, new Vector3(0, 1.4f, 4.9f), new Vector3(2.6f, 2.8f, 0.3f), Palette.Soot);
+        Blocks.Box("Darkness", g, new Vector3(0, 1.35f, 3.6f), new Vector3(2.4f, 2.6f, 0.05f), Palette.Soot, Solidity.None);
+        Blocks.Box("PassageFloor", g, new Vector3(0, 0.02f, 2.2f), new Vector3(2.6f, 0.04f, 5f), Palette.Dirt, Solidity.None);
+        // Torches staked either side of the mouth.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var torch = Blocks.Group("MouthTorch", g, new Vector3(side * 2.1f, 0, -0.9f));
+            Blocks.Shape("Stake", torch, Meshes.CylinderLow, Palette.Bark, new Vector3(0, 0.75f, 0), new Vector3(0.08f, 1.5f, 0.08f), new Vector3(0, 0, side * 6));
+            Blocks.Shape("Rag", torch, Meshes.CylinderLow, Palette.Burlap, new Vector3(side * 0.08f, 1.5f, 0), new Vector3(0.14f, 0.2f, 0.14f));
+            Hearths.Fire(torch, new Vector3(side * 0.08f, 1.58f, 0), 0.45f, 1.8f, 7f);
+        }
         Blocks.Group("Mouth", g, new Vector3(0, 0, -0.4f));
-        Blocks.Group("Inside", g, new Vector3(0, 0, 3.4f));
+        Blocks.Group("Inside", g, new Vector3(0, 0, 3.2f));
         // The cave can sink into the ground as a whole; merged static geometry would be rebuilt every frame of that.
         Blocks.MakeMovable(g);
         return g;

@@ -239,7 +239,7 @@ public static class Props
         var rug = new GameObject("Weave");
         rug.transform.SetParent(t, false);
         Blocks.Draw(rug, Blocks.BoxMesh(new Vector3(1.3f, 0.02f, 2.2f), Palette.Rug.UvPerUnit), Palette.Rug, isStatic: false);
-        Part("Border", t, Meshes.Cube, Palette.MagicViolet, new Vector3(0, 0.004f, 0), new Vector3(1.34f, 0.016f, 2.24f));
+        Part("Border", t, Meshes.Cube, Palette.Velvet, new Vector3(0, 0.004f, 0), new Vector3(1.34f, 0.016f, 2.24f));
         for (int i = 0; i < 6; i++)
         {
             float x = -0.55f + i * 0.22f;

@@ -60,7 +60,7 @@ public static class Figures
         Part(parts.HeadExtras, "Bun", Meshes.SphereLow, hair, new Vector3(0, h * 1.05f, -h * 0.2f), new Vector3(h * 0.55f));
         // A long skirt from the waist; it hangs from the hips so the legs swing beneath it.
         Part(parts.Pelvis, "Skirt", Meshes.Cone, Flat("Dress_Mom", s.Bottom), new Vector3(0, -parts.HipHeight * 0.38f, 0), new Vector3(parts.TorsoWidth * 1.5f, parts.HipHeight * 0.85f, parts.TorsoDepth * 1.7f));
-        Part(parts.Torso, "Apron", Meshes.Cube, Flat("Linen", new Color(0.55f, 0.52f, 0.46f)), new Vector3(0, parts.TorsoLength * 0.3f, parts.TorsoDepth * 0.51f), new Vector3(parts.TorsoWidth * 0.6f, parts.TorsoLength * 0.6f, 0.01f));
+        Part(parts.Torso, "Apron", Meshes.Cube, Flat("Apron", new Color(0.3f, 0.28f, 0.25f)), new Vector3(0, parts.TorsoLength * 0.3f, parts.TorsoDepth * 0.51f), new Vector3(parts.TorsoWidth * 0.6f, parts.TorsoLength * 0.6f, 0.01f));
         return rig;
     }
 

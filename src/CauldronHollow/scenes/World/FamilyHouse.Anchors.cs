@@ -6,11 +6,11 @@ namespace CauldronHollow.Scenes.World;
 
 public static partial class FamilyHouse
 {
-    /// <summary>Root-level groups the anchors live under.</summary>
+    /// <summary>The groups the anchors live under: beside the house under the parent given to <see cref="Build"/>, else at the root.</summary>
     public static readonly string[] AnchorGroups = { "Spawn", "Item", "Marker", "Npc", "Route", "Scare" };
 
     // Spawn points, the characters' places, their routes and the scare positions; then every marked anchor is made.
-    static void PlaceAnchors(Transform root, FamilyHouseLayout layout)
+    static void PlaceAnchors(Transform? parent, FamilyHouseLayout layout)
     {
         layout.FrontDoorStep = new Vector3(0, Ground, -1.4f);
         Mark(layout, "Spawn/FrontDoor", layout.FrontDoorStep, 0f);
@@ -57,27 +57,27 @@ public static partial class FamilyHouse
         foreach (var (path, position, yaw) in layout.marks)
         {
             string[] parts = path.Split('/');
-            Transform parent = Group(groups, parts[0], null);
+            Transform group = Group(groups, parts[0], parent);
             string prefix = parts[0];
             for (int i = 1; i < parts.Length - 1; i++)
             {
                 prefix += "/" + parts[i];
-                parent = Group(groups, prefix, parent, parts[i]);
+                group = Group(groups, prefix, group, parts[i]);
             }
-            var anchor = Blocks.Group(parts[^1], parent);
+            var anchor = Blocks.Group(parts[^1], group);
             anchor.SetPositionAndRotation(position, VectorMath.Euler(0, yaw, 0));
             layout.AddAnchor(path, anchor);
         }
         layout.marks.Clear();
-        _ = root;
     }
 
     static Transform Group(Dictionary<string, Transform> groups, string path, Transform? parent, string? name = null)
     {
         if (!groups.TryGetValue(path, out Transform? t))
         {
-            // Root-level groups are found by a path from the root ("Spawn/FrontDoor"); they may exist from an earlier build.
-            t = parent is null ? GameObject.Find("/" + path)?.transform ?? Blocks.Group(path, null) : Blocks.Group(name ?? path, parent);
+            // A top group may already stand from an earlier build: at the root, or under the same parent.
+            Transform? existing = parent is null ? GameObject.Find("/" + path)?.transform : parent.Find(name ?? path);
+            t = existing ?? Blocks.Group(name ?? path, parent);
             groups[path] = t;
         }
         return t;

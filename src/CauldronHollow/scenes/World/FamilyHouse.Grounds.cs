@@ -11,8 +11,17 @@ public static partial class FamilyHouse
 
     static void BuildGrounds(Transform grounds, FamilyHouseLayout layout)
     {
-        var ground = Blocks.Box("Ground", grounds, new Vector3(0, -0.25f, 16f), new Vector3(110f, 0.5f, 110f), Palette.Grass);
-        ground.tag = Surfaces.Grass;
+        // The lawn in tiles round the house's footprint: nothing is drawn under the floors, and each tile is small
+        // enough for the renderer to cull and order it with the things standing on it.
+        var lawn = Blocks.Group("Ground", grounds);
+        var footprint = (new Vector2(-7.1f, -0.1f), new Vector2(7.1f, 10.1f));
+        foreach (var (lo, hi) in Floors.Cover(new Vector2(-55f, -39f), new Vector2(55f, 71f), new[] { footprint }))
+            for (float x = lo.X; x < hi.X - 0.01f; x += 22f)
+                for (float z = lo.Y; z < hi.Y - 0.01f; z += 22f)
+                {
+                    float x1 = MathF.Min(hi.X, x + 22f), z1 = MathF.Min(hi.Y, z + 22f);
+                    Blocks.Box("Lawn", lawn, new Vector3((x + x1) * 0.5f, -0.25f, (z + z1) * 0.5f), new Vector3(x1 - x, 0.5f, z1 - z), Palette.Grass).tag = Surfaces.Grass;
+                }
 
         // The fence round the grounds, closed at the front by a locked double gate.
         var fence = Blocks.Group("Fence", grounds);
@@ -75,9 +84,9 @@ public static partial class FamilyHouse
         // The cave in the rocks to the north-east, its mouth turned toward the house, and the witch's cauldron before it.
         layout.Cave = Outdoors.CaveMouth("Cave", grounds, new Vector3(17f, 0, 37.5f), 28f);
         Mark(layout, "Marker/CaveMouth", layout.Cave.Find("Mouth")!, 28f + 180f);
-        for (int i = 0; i < 8; i++)
-            Outdoors.Rock("Rock", grounds, new Vector3(10f + i * 2.1f, 0, 33f + (i % 3) * 1.4f + MathF.Sin(i) * 2f), new Vector3(1.2f + (i % 3) * 0.4f, 0.9f + (i % 2) * 0.8f, 1.1f), 40 + i);
-        layout.WitchCauldron = Props.WitchCauldron(grounds, new Vector3(12.5f, 0, 30.5f), 20f);
+        foreach (var (x, z) in new[] { (8.5f, 33.5f), (9.8f, 36.5f), (22.5f, 33f), (24f, 37f), (20.5f, 30.5f), (7.5f, 30.5f) })
+            Outdoors.Rock("Rock", grounds, new Vector3(x, 0, z), new Vector3(1.2f + (x % 3f) * 0.3f, 0.8f + (z % 2f) * 0.5f, 1.1f), (int)(x * 10 + z));
+        layout.WitchCauldron = Props.WitchCauldron(grounds, new Vector3(11.2f, 0, 32.6f), 20f);
         Mark(layout, "Marker/WitchCauldron", layout.WitchCauldron.transform.Find("MarkerSpot")!, 200f);
 
         // The clearing to the north where the portal opens, ringed by dead trees.
@@ -151,7 +160,7 @@ public static partial class FamilyHouse
                 Outdoors.DeadTree("DeadTree", trees, new Vector3(x, 0, z), 5.5f + (seed % 3), seed++);
         }
         var rng = new System.Random(5);
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 44; i++)
         {
             // Round the fence at 3 to 14 m out, densest in the north where the clearing looks.
             float t = (float)rng.NextDouble();
@@ -165,7 +174,7 @@ public static partial class FamilyHouse
                 case 2: x = FenceWest - out_; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
                 default: x = FenceEast + out_; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
             }
-            Outdoors.Fir("ForestFir", trees, new Vector3(x, 0, z), 7f + (float)rng.NextDouble() * 6f, 500 + i);
+            Outdoors.Fir("ForestFir", trees, new Vector3(x, 0, z), 8f + (float)rng.NextDouble() * 6f, 500 + i, tiers: 2);
         }
     }
 }

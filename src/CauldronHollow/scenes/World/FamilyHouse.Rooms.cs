@@ -101,7 +101,9 @@ public static partial class FamilyHouse
         Mark(layout, "Item/AtticTrunk", trunk.Find("TopSpot")!, 180f);
         Furniture.Painting("LandingPortrait", landing, new Vector3(-1.44f, Upper + 1.7f, 5.5f), 90f, PaintingSize, Canvas);
         Room(layout, landing, "Landing", new Vector3(-0.7f, 0, 6f), UpperCeiling, new Vector3(-1.44f, Upper + 1.3f, 7.55f), 90f);
+        // The landing's front lamp is on its way out: it stutters now and then.
         layout.Lamps["LandingFront"] = Lamps.Pendant("PendantFront", landing, new Vector3(0f, Upper + 2.35f, 2f), UpperCeiling, 0.9f, 5.5f);
+        layout.Lamps["LandingFront"].GetComponent<LampFlicker>()!.stutter = 0.5f;
 
         // The children's room: two beds, a nightlight, the wardrobe and a toy chest.
         var children = Blocks.Group("ChildrensBedroom", house);

@@ -33,7 +33,9 @@ public static partial class FamilyHouse
     /// <summary>The stairwell's opening in the upper floor: it starts where a 2 m figure climbing the stairs still clears the ceiling.</summary>
     public static readonly (Vector2 min, Vector2 max) Stairwell = (new(-0.02f, 4f), new(1.44f, 8.1f));
 
-    /// <summary>Builds everything under a new root "FamilyHouse" (under parent when given); anchors go to root-level groups.</summary>
+    /// <summary>Builds everything under a new root "FamilyHouse" (under parent when given), and sets the night's atmosphere.</summary>
+    /// <remarks>Anchors go to the groups "Spawn", "Item", ... beside the house: under parent, so that parent.Find("Spawn/FrontDoor")
+    /// finds them, or at the root without one, so that GameObject.Find("Spawn/FrontDoor") does.</remarks>
     public static FamilyHouseLayout Build(Transform? parent = null)
     {
         var root = Blocks.Group("FamilyHouse", parent);
@@ -45,7 +47,7 @@ public static partial class FamilyHouse
         var grounds = Blocks.Group("Grounds", root);
         BuildGrounds(grounds, layout);
         layout.Moon = WorldLighting.Apply(root);
-        PlaceAnchors(root, layout);
+        PlaceAnchors(parent, layout);
         return layout;
     }
 }

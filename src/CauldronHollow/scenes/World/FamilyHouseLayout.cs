@@ -7,8 +7,9 @@ namespace CauldronHollow.Scenes.World;
 
 /// <summary>What <see cref="FamilyHouse.Build"/> made: the root, the rooms, the working parts and the named anchors.</summary>
 /// <remarks>
-/// Anchors are empty objects under the root-level groups "Spawn", "Item", "Marker", "Npc", "Route" and "Scare", so a
-/// level finds them by path ("Spawn/FrontDoor") with <see cref="GameObject.Find"/> or here with <see cref="Anchor"/>.
+/// Anchors are empty objects under the groups "Spawn", "Item", "Marker", "Npc", "Route" and "Scare" beside the house, so a
+/// level finds them by path ("Spawn/FrontDoor") from the house's parent (or, built at the root, with
+/// <see cref="GameObject.Find"/>), or here with <see cref="Anchor"/>.
 /// </remarks>
 public sealed class FamilyHouseLayout
 {

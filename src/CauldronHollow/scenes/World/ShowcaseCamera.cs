@@ -9,6 +9,7 @@ public sealed class ShowcaseCamera : Behaviour
     Camera? view;
     GameObject? torch;
     FamilyHouseLayout? layout;
+    Transform? stages;
 
     /// <summary>The station shown (index into <see cref="WorldShowcase.Stations"/>).</summary>
     public int station { get; private set; }
@@ -16,11 +17,12 @@ public sealed class ShowcaseCamera : Behaviour
     /// <summary>The house and grounds the showcase stands in.</summary>
     public FamilyHouseLayout Layout => layout ?? throw new InvalidOperationException("ShowcaseCamera: Setup was not called.");
 
-    internal void Setup(Camera camera, GameObject torchLight, FamilyHouseLayout house)
+    internal void Setup(Camera camera, GameObject torchLight, FamilyHouseLayout house, Transform showcaseStages)
     {
         view = camera;
         torch = torchLight;
         layout = house;
+        stages = showcaseStages;
     }
 
     /// <summary>Moves to station <paramref name="index"/>; out-of-range indices are refused.</summary>
@@ -34,7 +36,13 @@ public sealed class ShowcaseCamera : Behaviour
         view!.fieldOfView = s.FieldOfView;
         RenderSettings.fogDensity = s.FogDensity;
         torch!.SetActive(s.Torch);
-        foreach (var (name, bulb) in layout!.Lamps)
+        foreach (var (_, bulb) in layout!.Lamps)
             bulb.SetActive(s.HouseLamps);
+        // Only the group set out for this station stands; the others would crowd every view (and its draw calls).
+        for (int i = 0; i < stages!.childCount; i++)
+        {
+            Transform group = stages.GetChild(i);
+            group.gameObject.SetActive(group.name == s.Stage);
+        }
     }
 }

@@ -13,13 +13,14 @@ public sealed partial class ParticleSystem
         if (isPlaying && isEmitting)
         {
             float length = MathF.Max(0.05f, duration);
+            float density = Math.Clamp(QualitySettings.current.particleDensity, 0f, 1f);
             if (burstDue)
             {
                 burstDue = false;
-                EmitNow(burstCount, 0f);
+                EmitNow(Burst(density), 0f);
             }
             // Spread this step's particles over the step, so a long frame does not leave them in one clump.
-            emitDebt += MathF.Max(0f, rateOverTime) * dt;
+            emitDebt += MathF.Max(0f, rateOverTime) * density * dt;
             int due = (int)emitDebt;
             emitDebt -= due;
             EmitNow(due, dt);
@@ -29,7 +30,7 @@ public sealed partial class ParticleSystem
                 if (loop)
                 {
                     cycleTime %= length;
-                    EmitNow(burstCount, 0f);
+                    EmitNow(Burst(density), 0f);
                 }
                 else
                 {
@@ -42,6 +43,9 @@ public sealed partial class ParticleSystem
             isPlaying = false;
         UpdateBounds();
     }
+
+    // A lower quality level thins bursts out too, keeping at least one particle of a burst.
+    int Burst(float density) => burstCount <= 0 ? 0 : Math.Max(1, (int)MathF.Round(burstCount * density));
 
     void Age(float dt)
     {

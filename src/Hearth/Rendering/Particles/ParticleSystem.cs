@@ -9,7 +9,8 @@ namespace Hearth;
 /// world space (moving the emitter leaves them behind), fall with <see cref="gravityModifier"/> and fade from their start
 /// colour and size to <see cref="endColor"/> and <see cref="endSize"/> times them. Simulated after Update (in
 /// LateUpdate) in game time, so a slowed or paused game slows them too. The pool of <see cref="maxParticles"/> is made
-/// once, so a playing system allocates nothing per frame. Random numbers come from the system's own generator, so
+/// once, so a playing system allocates nothing per frame. The quality level's particle density thins the rate and the
+/// bursts (not <see cref="Emit"/>). Random numbers come from the system's own generator, so
 /// particles never change the game's random sequence.
 /// </remarks>
 public sealed partial class ParticleSystem : Behaviour, IRegistered
