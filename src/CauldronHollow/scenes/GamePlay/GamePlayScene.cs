@@ -23,7 +23,7 @@ public static class GamePlayScene
     {
         _ = scene;
         var catalog = LevelCatalog.Load();
-        var world = GamePlayWorld.Build();
+        var (_, world) = GamePlayWorld.Build();
 
         var controllerObject = new GameObject("GameController") { tag = "GameController" };
         controllerObject.SetActive(false);
