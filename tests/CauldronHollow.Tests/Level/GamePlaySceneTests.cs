@@ -89,6 +89,9 @@ public class GamePlaySceneTests : IDisposable
         fixture.RunFor(1.01f);
         Assert.False(ui.LevelBrief.activeSelf);
         Assert.Equal("07:59", ui.TimerText!.text);
+        var film = UISystem.FindByPath("Cinematics/Window")!;
+        Assert.True(film.activeSelf, "chapter 1 opens on its intro film once the briefing is dismissed");
+        Assert.True(fixture.RunUntil(() => !film.activeSelf, 15f), "the intro film ends");
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
         Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
         Assert.NotNull(GameObject.Find("Level 1"));
