@@ -89,12 +89,11 @@ public static class Props
         Part("Door", t, Meshes.Cube, Palette.Iron, new Vector3(0, 0, 0.142f), new Vector3(0.34f, 0.48f, 0.006f));
         Part("Warning", t, Meshes.Cube, Palette.BlanketRed, new Vector3(0, 0.18f, 0.147f), new Vector3(0.16f, 0.05f, 0.004f));
         Part("Light", t, Meshes.SphereLow, Palette.Indicator, new Vector3(0.12f, -0.2f, 0.15f), new Vector3(0.025f, 0.025f, 0.025f));
-        var lever = Lever("Lever", "CircuitLever", t, new Vector3(0, -0.02f, 0.2f), 0.2f, 0.024f, Palette.Iron, Palette.BlanketRed);
+        Lever("Lever", "CircuitLever", go.transform, new Vector3(0, -0.02f, 0.2f), 0.2f, 0.024f, Palette.Iron, Palette.BlanketRed);
         Part("Bracket", t, Meshes.Cube, Palette.Steel, new Vector3(0, -0.02f, 0.17f), new Vector3(0.08f, 0.05f, 0.05f));
         var audio = go.AddComponent<AudioSource>();
         audio.clip = GameSounds.Get(SoundNames.BreakerClunk);
         audio.playOnAwake = false;
-        _ = lever;
         return go.GetComponent<Interactable>()!;
     }
 
