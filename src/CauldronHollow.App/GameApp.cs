@@ -59,6 +59,8 @@ static class GameApp
             // The title face is the game's own file; the renderer gives it a face id the menus draw with.
             if (host.renderer.fontSet.TryAdd(Path.Combine(Application.contentPath, Scenes.Look.Theme.DisplayFontFile), out int face))
                 Scenes.Look.Theme.DisplayFaceId = face;
+            // The phone platform's foreground and background follow the window's focus.
+            host.focusChanged += focused => MobilePlatform.SetApplicationPaused(!focused);
             return Play(host.engine, options, script, unattended: script is not null, server.BaseUrl,
                 path => host.renderer.SaveScreenshot(path), new WindowClipboard(host.window), host.Run);
         });
@@ -81,6 +83,7 @@ static class GameApp
             NotificationPermissionAnswer = unattended ? AuthorizationStatus.Denied : null,
         });
         GameSetup.Configure(engine);
+        DemoScene.Register();
         string first = options.Scene ?? GameSetup.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
@@ -93,6 +96,7 @@ static class GameApp
         {
             player = new SessionScriptPlayer(script, engine) { QuitWhenFinished = options.Seconds is null };
             player.ClickHandler = ClickUi;
+            player.ShownHandler = path => UISystem.FindByPath(path) is { activeInHierarchy: true };
             if (screenshot is not null)
                 player.ScreenshotHandler = path => player.QueueScreenshot(path, screenshot);
             engine.AddSystem(player);

@@ -1,3 +1,4 @@
+using CauldronHollow.Assets;
 using Hearth.Desktop;
 
 namespace CauldronHollow.App;
@@ -7,17 +8,21 @@ static class WindowHost
 {
     public static int Run(AppOptions options, Func<DesktopHost, int> play)
     {
+        TextureData? icon = TextureBank.Get(TextureNames.Icon64);
         var hostOptions = new DesktopHostOptions
         {
             window = new DesktopWindowOptions
             {
                 title = "Cauldron Hollow",
                 fullScreen = options.Fullscreen && !options.Windowed,
+                iconPixels = icon?.Pixels,
+                iconWidth = icon?.Width ?? 0,
+                iconHeight = icon?.Height ?? 0,
             },
             screenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             screenshotAt = options.ScreenshotAt,
-            // A screenshot run is a look at one moment: it ends with the picture unless a length was asked for.
-            exitAfterScreenshot = options.Screenshot is not null && options.Seconds is null,
+            // The game goes on after the picture; --seconds ends the run.
+            exitAfterScreenshot = false,
             maxSeconds = options.Seconds ?? 0,
         };
         DesktopHost host;

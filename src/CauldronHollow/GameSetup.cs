@@ -32,6 +32,7 @@ public static class GameSetup
         MainMenuScene.Register();
         LevelSelectionScene.Register();
         PlayerSelectionScene.Register();
+        Scenes.GamePlay.GamePlayScene.Register();
         GamePlayPlaceholderScene.RegisterIfMissing();
     }
 
@@ -45,7 +46,8 @@ public static class GameSetup
             engine.AddSystem(render);
         }
         ui.fontMetrics = render.backend.fontMetrics;
-        render.AddOverlay(ui);
+        if (ui.renderSystem != render)
+            render.AddOverlay(ui); // a render system the host added already has the UI drawing through it
         render.AddOverlay(new PlatformOverlay(render.backend.fontMetrics));
     }
 

@@ -5,8 +5,12 @@ namespace Hearth.Desktop;
 /// <summary>Runs the engine in the desktop window: clock, input, frame, render, present, until the window closes or the game quits.</summary>
 /// <remarks>
 /// Creating the host opens the window, the renderer and the sound device, installs the image
-/// decoder and creates the engine on the system clock with the window's input. Register scenes on
-/// <see cref="engine"/>, load the first one, then call <see cref="Run"/>. Main thread only.
+/// decoder and creates the engine on the system clock with the window's input and the player's key bindings.
+/// Register scenes on <see cref="engine"/>, load the first one, then call <see cref="Run"/>. The game holds the
+/// cursor with <see cref="Cursor.lockState"/>, applied every frame; the host frees it when Escape is pressed, when the
+/// window loses focus and when a scene is unloaded (the next scene locks it again if it plays), unless the options say
+/// otherwise. Losing and regaining focus pauses and resumes the game (OnApplicationPause) and raises
+/// <see cref="focusChanged"/>. Main thread only.
 /// </remarks>
 public sealed class DesktopHost : IDisposable
 {
@@ -15,6 +19,8 @@ public sealed class DesktopHost : IDisposable
     int frameTimeCount, frameTimeNext;
     int appliedFrameRate = int.MinValue;
     readonly bool ownsWindow;
+    readonly Action<Scene> onSceneUnloaded;
+    bool hasFocus = true;
     bool disposed;
 
     /// <summary>Opens everything; see the class remarks.</summary>
@@ -41,9 +47,23 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.InstallOutput(audioOutput);
         // A new engine resets Screen to its headless size: report the real one before any Awake reads it.
         window.UpdateScreen();
+        if (this.options.loadInputBindings)
+            Input.LoadBindings();
         renderSystem = new RenderSystem(renderer);
         engine.AddSystem(renderSystem);
+        onSceneUnloaded = _ =>
+        {
+            if (this.options.releaseCursor)
+                Cursor.lockState = CursorLockMode.None;
+        };
+        SceneManager.sceneUnloaded += onSceneUnloaded;
     }
+
+    /// <summary>Raised with true when the window gains the keyboard focus and false when it loses it, before the frame runs.</summary>
+    public event Action<bool>? focusChanged;
+
+    /// <summary>Milliseconds from the process start to the end of the first presented frame (0 before it).</summary>
+    public double firstFrameMilliseconds { get; private set; }
 
     /// <summary>The window.</summary>
     public DesktopWindow window { get; }
@@ -98,6 +118,7 @@ public sealed class DesktopHost : IDisposable
         while (!window.closeRequested && !Application.quitRequested)
         {
             ApplyFrameRate();
+            WatchFocusAndCursor();
             window.BeginFrame();
             try
             {
@@ -117,6 +138,8 @@ public sealed class DesktopHost : IDisposable
             }
             window.EndFrame();
             frames++;
+            if (frames == 1)
+                ReportFirstFrame();
             long now = Stopwatch.GetTimestamp();
             frameTimes[frameTimeNext] = (now - last) * 1000.0 / Stopwatch.Frequency;
             frameTimeNext = (frameTimeNext + 1) % frameTimes.Length;
@@ -128,6 +151,44 @@ public sealed class DesktopHost : IDisposable
                 break;
         }
         engine.SendApplicationQuit();
+    }
+
+    void WatchFocusAndCursor()
+    {
+        bool focused = window.focused;
+        if (focused != hasFocus)
+        {
+            hasFocus = focused;
+            if (!focused && options.releaseCursor)
+                Cursor.lockState = CursorLockMode.None;
+            engine.SendApplicationPause(!focused);
+            try
+            {
+                focusChanged?.Invoke(focused);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        // raylib reports Escape from the events of the last present, which this frame's input reads as well.
+        if (options.releaseCursor && Cursor.lockState == CursorLockMode.Locked && Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.Escape))
+            Cursor.lockState = CursorLockMode.None;
+    }
+
+    void ReportFirstFrame()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            firstFrameMilliseconds = (DateTime.Now - self.StartTime).TotalMilliseconds;
+            Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"DesktopHost: first frame drawn {firstFrameMilliseconds:F0} ms after the process started ({window.width}x{window.height})."));
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            // Start times are not readable everywhere; the report is only for measuring.
+        }
     }
 
     void ApplyFrameRate()
@@ -145,6 +206,7 @@ public sealed class DesktopHost : IDisposable
         if (disposed)
             return;
         disposed = true;
+        SceneManager.sceneUnloaded -= onSceneUnloaded;
         AudioSystem.InstallOutput(null);
         audioOutput.Dispose();
         audio.Dispose();

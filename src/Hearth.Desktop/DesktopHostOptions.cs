@@ -17,4 +17,8 @@ public sealed class DesktopHostOptions
     public bool exitAfterScreenshot;
     /// <summary>Quit after this many seconds (default 0: run until closed).</summary>
     public double maxSeconds;
+    /// <summary>Load the player's key bindings ("InputBindings.json" in the persistent data folder) when the engine is made (default true).</summary>
+    public bool loadInputBindings = true;
+    /// <summary>Free a locked cursor when Escape is pressed, the window loses focus or a scene is unloaded, so menus can be clicked (default true).</summary>
+    public bool releaseCursor = true;
 }

@@ -59,6 +59,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         rlMaterialInstanced.Shader = litInstanced.shader;
         whiteTexture = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         fonts = new FontSet(fontPath);
+        LoadParticleResources();
     }
 
     /// <inheritdoc/>
@@ -128,6 +129,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         litInstanced.SetFrame(in view, frame, lightSet);
         DrawStatic(frame, in view, in frustum);
         DrawDynamic(frame, in view, in frustum);
+        DrawParticles(frame, in view, in frustum);
         End3D();
 
         if (partial)
@@ -271,6 +273,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         UnloadAll();
         UnloadSceneTarget();
         fonts.Dispose();
+        UnloadParticleResources();
         lit.Dispose();
         litInstanced.Dispose();
     }

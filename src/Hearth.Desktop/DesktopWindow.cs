@@ -5,16 +5,16 @@ namespace Hearth.Desktop;
 /// <summary>The one native window with its GL context, opened through raylib.</summary>
 /// <remarks>
 /// Escape does not close it (the game decides). Full screen is a borderless window covering the
-/// monitor, which keeps the reported size right. Keeps <see cref="Screen"/> current. Main thread only.
+/// monitor, which keeps the reported size right; F11 and Alt+Enter switch to it and back unless the options
+/// turn that off. Keeps <see cref="Screen"/> current. Main thread only.
 /// </remarks>
 public sealed class DesktopWindow : IDisposable
 {
     static DesktopWindow? open;
     bool closed;
+    readonly bool shortcuts;
 
-    DesktopWindow()
-    {
-    }
+    DesktopWindow(bool shortcuts) => this.shortcuts = shortcuts;
 
     /// <summary>Whether a display is there to open a window on (on Linux: DISPLAY or WAYLAND_DISPLAY is set).</summary>
     public static bool displayAvailable =>
@@ -48,8 +48,10 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Math.Max(1, options.minWidth), Math.Max(1, options.minHeight));
         Raylib.SetTargetFPS(Math.Max(0, options.targetFrameRate));
-        var window = new DesktopWindow();
+        var window = new DesktopWindow(options.fullScreenShortcuts);
         open = window;
+        if (options.iconPixels is not null && !window.SetIcon(options.iconPixels, options.iconWidth, options.iconHeight))
+            Debug.LogWarning($"DesktopWindow: the icon needs {options.iconWidth} × {options.iconHeight} × 4 bytes, not {options.iconPixels.Length}; keeping the system's.");
         if (options.fullScreen)
             window.fullScreen = true;
         window.UpdateScreen();
@@ -89,24 +91,40 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>Sets the window icon from an RGBA texture.</summary>
-    public unsafe void SetIcon(Texture2D icon)
+    public void SetIcon(Texture2D icon) => SetIcon(icon.pixels, icon.width, icon.height);
+
+    /// <summary>Sets the window icon from RGBA32 pixels, top row first; false (nothing changed) when the sizes disagree.</summary>
+    public unsafe bool SetIcon(ReadOnlySpan<byte> rgba, int iconWidth, int iconHeight)
     {
-        fixed (byte* pixels = icon.pixels)
-            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.width, Height = icon.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (iconWidth <= 0 || iconHeight <= 0 || rgba.Length != iconWidth * iconHeight * 4)
+            return false;
+        fixed (byte* pixels = rgba)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = iconWidth, Height = iconHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        return true;
     }
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool focused => !closed && Raylib.IsWindowFocused();
 
     /// <summary>Frames per second to hold to (0: as fast as possible).</summary>
     public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 
-    /// <summary>Starts drawing a frame; applies full-screen requests and reports the size to <see cref="Screen"/>.</summary>
+    /// <summary>Starts drawing a frame; applies full-screen requests and shortcuts and reports the size to <see cref="Screen"/>.</summary>
     public void BeginFrame()
     {
         bool? request = Screen.TakeFullScreenRequest();
         if (request.HasValue)
             fullScreen = request.Value;
+        if (shortcuts && FullScreenShortcutPressed())
+            fullScreen = !fullScreen;
         UpdateScreen();
         Raylib.BeginDrawing();
     }
+
+    static bool FullScreenShortcutPressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11)
+        || ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+            && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
 
     /// <summary>Presents the frame and collects the OS events the next frame's input reads.</summary>
     public void EndFrame() => Raylib.EndDrawing();

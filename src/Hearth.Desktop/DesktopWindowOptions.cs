@@ -23,4 +23,12 @@ public sealed class DesktopWindowOptions
     public bool hidden;
     /// <summary>Frames per second to hold to, 0 for as fast as possible (default 0).</summary>
     public int targetFrameRate;
+    /// <summary>Window icon as RGBA32 pixels, top row first, <see cref="iconWidth"/> × <see cref="iconHeight"/> × 4 bytes (default none: the system's).</summary>
+    public byte[]? iconPixels;
+    /// <summary>Width of <see cref="iconPixels"/> (default 0).</summary>
+    public int iconWidth;
+    /// <summary>Height of <see cref="iconPixels"/> (default 0).</summary>
+    public int iconHeight;
+    /// <summary>Whether F11 and Alt+Enter switch between the window and borderless full screen (default true).</summary>
+    public bool fullScreenShortcuts = true;
 }

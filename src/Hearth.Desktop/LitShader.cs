@@ -10,7 +10,7 @@ sealed unsafe class LitShader : IDisposable
     public readonly Shader shader;
     readonly int uvTransform, emission, unlit, mirrored, viewPos, ambient, dirDirection, dirColor;
     readonly int spotCount, spotPosition, spotDirection, spotColor, spotParams;
-    readonly int pointCount, pointPosition, pointColor, fog, fogSquared;
+    readonly int pointCount, pointPosition, pointColor, fog, fogSquared, dissolve, dissolveEdge;
     int lastMaterial = -1;
 
     public LitShader(bool instanced)
@@ -38,6 +38,8 @@ sealed unsafe class LitShader : IDisposable
         pointColor = Loc("pointColor");
         fog = Loc("fog");
         fogSquared = Loc("fogSquared");
+        dissolve = Loc("dissolve");
+        dissolveEdge = Loc("dissolveEdge");
     }
 
     int Loc(string name) => Raylib.GetShaderLocation(shader, name);
@@ -74,6 +76,11 @@ sealed unsafe class LitShader : IDisposable
         Vec4(uvTransform, new Vector4(material.mainTextureScale, material.mainTextureOffset.X, material.mainTextureOffset.Y));
         Vec3(emission, new Vector3(material.emission.X, material.emission.Y, material.emission.Z));
         Int(unlit, material.unlit ? 1 : 0);
+        Vec4(dissolve, material.dissolves
+            ? new Vector4(material.dissolveAmount, Math.Clamp(material.dissolveEdgeWidth, 0f, 1f), MathF.Max(0.01f, material.dissolveNoiseScale), 1f)
+            : Vector4.Zero);
+        Vector4 edge = material.dissolveEdgeColor.ToVector4();
+        Vec3(dissolveEdge, new Vector3(edge.X, edge.Y, edge.Z));
     }
 
     /// <summary>Tells the shader the next draws use a mirroring model matrix (their faces wind the other way).</summary>

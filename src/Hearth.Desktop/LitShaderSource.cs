@@ -85,7 +85,35 @@ static class LitShaderSource
         uniform vec4 pointColor[MAX_POINTS]; // rgb * intensity, range
         uniform vec4 fog; // rgb, density (0: off)
         uniform int fogSquared;
+        uniform vec4 dissolve; // amount 0..1, edge width, noise cells per metre, 1 when the material dissolves
+        uniform vec3 dissolveEdge;
         out vec4 finalColor;
+
+        float hash3(vec3 p)
+        {
+            return fract(sin(dot(p, vec3(127.1, 311.7, 74.7))) * 43758.5453);
+        }
+
+        float noise3(vec3 x)
+        {
+            vec3 i = floor(x);
+            vec3 f = fract(x);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash3(i), hash3(i + vec3(1, 0, 0)), f.x),
+                           mix(hash3(i + vec3(0, 1, 0)), hash3(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash3(i + vec3(0, 0, 1)), hash3(i + vec3(1, 0, 1)), f.x),
+                           mix(hash3(i + vec3(0, 1, 1)), hash3(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
+        // How far the surface has burnt away here: 0 where nothing is left, rising to 1 at the glowing rim.
+        float dissolveRim()
+        {
+            float n = 0.65 * noise3(fragPosition * dissolve.z) + 0.35 * noise3(fragPosition * dissolve.z * 2.7 + 17.0);
+            n = clamp((n - 0.15) / 0.7, 0.0, 1.0); // value noise rarely leaves 0.15..0.85: spread it over 0..1
+            if (dissolve.x >= 0.999 || n < dissolve.x) discard;
+            if (dissolve.x <= 0.0 || dissolve.y <= 0.0) return 0.0;
+            return 1.0 - clamp((n - dissolve.x) / dissolve.y, 0.0, 1.0);
+        }
 
         float rangeFade(float dist, float range)
         {
@@ -96,6 +124,7 @@ static class LitShaderSource
 
         void main()
         {
+            float rim = dissolve.w > 0.5 ? dissolveRim() : 0.0;
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color;
             if (unlit == 1)
@@ -128,6 +157,7 @@ static class LitShaderSource
                 }
                 color = base.rgb * light + emission;
             }
+            color = mix(color, dissolveEdge * 1.6, smoothstep(0.0, 1.0, rim)); // embers glow whatever the light
             if (fog.w > 0.0)
             {
                 float d = length(viewPos - fragPosition) * fog.w;

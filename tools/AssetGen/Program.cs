@@ -15,6 +15,7 @@ bool profile = false;
 bool markdown = false;
 bool time = false;
 string? only = null;
+string? clipsDir = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -37,11 +38,16 @@ for (int i = 0; i < args.Length; i++)
         case "--time":
             time = true;
             break;
+        case "--clips" when i + 1 < args.Length:
+            clipsDir = args[++i];
+            break;
         default:
             Console.Error.WriteLine($"Unknown argument '{args[i]}'.");
             return Usage();
     }
 }
+if (clipsDir is not null)
+    return AssetGen.ClipExport.Run(clipsDir, n => only is null || n.Contains(only, StringComparison.OrdinalIgnoreCase));
 if (time)
 {
     // Exactly what the game does at start-up, in this fresh process.
@@ -66,6 +72,11 @@ if (markdown)
         var t = TextureBank.Generate(name);
         string format = $"{t.Width}x{t.Height} RGBA{(t.Tileable ? ", tileable" : "")}";
         Console.WriteLine($"| `{name}` | texture | {format} | `TextureLibrary.{TextureBank.GeneratorOf(name)}` | ours |");
+    }
+    foreach (string name in ClipBank.Names)
+    {
+        var c = ClipBank.Generate(name);
+        Console.WriteLine($"| `{name}` | clip | {c.width}x{c.height}, {c.frameCount} frames at {c.frameRate:0} fps, {c.length:0.0} s | `ClipLibrary.{ClipBank.GeneratorOf(name)}` | ours |");
     }
     return 0;
 }
@@ -125,6 +136,8 @@ if (list)
         Console.WriteLine($"sound    {name,-34} {SoundBank.GeneratorOf(name)}");
     foreach (string name in TextureBank.Names)
         Console.WriteLine($"texture  {name,-34} {TextureBank.GeneratorOf(name)}");
+    foreach (string name in ClipBank.Names)
+        Console.WriteLine($"clip     {name,-34} {ClipBank.GeneratorOf(name)}");
     return 0;
 }
 
@@ -215,6 +228,6 @@ return failures > 0 ? 1 : 0;
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --list | --markdown | --time | --profile [--only TEXT]");
+    Console.Error.WriteLine("Usage: AssetGen --out DIR [--only TEXT] | --clips DIR [--only TEXT] | --list | --markdown | --time | --profile [--only TEXT]");
     return 2;
 }

@@ -14,6 +14,7 @@ namespace CauldronHollow.App.Scripting;
 /// key down W | key up W | key tap Space
 /// mouse move 640 360 | mouse delta 30 0 | mouse down left | mouse up left | mouse click left
 /// click Canvas/Panel/PlayButton   # a UI element by its object path
+/// click-if Popup/CloseButton      # the same, skipped when the element is not shown
 /// screenshot shots/menu.png       # when a window is open
 /// log some text
 /// quit
@@ -78,6 +79,9 @@ sealed class SessionScript
             case "click":
                 Need(w, 2);
                 return new ScriptAction.Click(rest);
+            case "click-if":
+                Need(w, 2);
+                return new ScriptAction.Click(rest, Optional: true);
             case "screenshot":
                 Need(w, 2);
                 return new ScriptAction.Screenshot(rest);

@@ -125,6 +125,10 @@ sealed class SessionScriptPlayer : IEngineSystem
                 pointer = new Vector2((float)m.X, Screen.height - (float)m.Y);
                 input.MouseTo(now, pointer);
                 return true;
+            case ScriptAction.Click { Optional: true } c:
+                if (IsShown(c.Path))
+                    ClickHandler(c.Path);
+                return true;
             case ScriptAction.Click c:
                 if (ClickHandler(c.Path))
                     return true;
@@ -147,6 +151,12 @@ sealed class SessionScriptPlayer : IEngineSystem
                 return false;
         }
     }
+
+    /// <summary>Whether an element by object path is shown (see <see cref="ShownHandler"/>).</summary>
+    bool IsShown(string path) => ShownHandler(path);
+
+    /// <summary>Whether a UI element by object path exists and is shown.</summary>
+    public Func<string, bool> ShownHandler { get; set; } = _ => false;
 
     void Press(KeyCode key, ScriptAction.KeyPhase phase, double now)
     {

@@ -145,9 +145,10 @@ public sealed class Kiln_GameSettings : Behaviour
     /// <summary>In the gameplay scene, the player's camera takes the saved sensitivity.</summary>
     public void ApplySettings()
     {
-        if (SceneManager.GetActiveScene().name != "GamePlay" || SaveData.Instance is null)
+        if (SceneManager.GetActiveScene().name != "GamePlay" || SaveData.Instance is not { } data)
             return;
-        // PENDING-CAMERA: set FirstPersonCamera.Sensitivity on the object tagged "Player" once the camera is in the build.
+        if (GameObject.FindWithTag("Player")?.GetComponent<_Scripts.FirstPersonCamera>() is { } camera)
+            camera.Sensitivity = data.Sensitivity;
     }
 
     /// <summary>Back to the saved values, then close.</summary>

@@ -26,7 +26,7 @@ static class MainMenuScene
         shade.anchorMin = new Vector2(0, 0);
         shade.anchorMax = new Vector2(0, 1);
         shade.sizeDelta = new Vector2(900, 0);
-        MenuUi.Plate(shade, new Color(0.01f, 0.01f, 0.02f, 0.55f), 0f, catchesPointer: false);
+        MenuUi.Plate(shade, new Color(0.01f, 0.01f, 0.02f, 0.35f), 0f, catchesPointer: false);
 
         var titleShadow = MenuUi.Rect(root, "TitleShadow", new Vector2(0f, 1f), new Vector2(86, -66), new Vector2(1200, 190));
         MenuUi.Label(titleShadow, "Cauldron Hollow", 168, new Color(0, 0, 0, 0.8f), TextAnchor.MiddleLeft, Theme.Display);

@@ -2,9 +2,9 @@ namespace Hearth;
 
 /// <summary>Moves every <see cref="CameraBrain"/> to the live <see cref="VirtualCamera"/> once a frame, in the render phase.</summary>
 /// <remarks>
-/// Created on demand by the first virtual camera or brain (one per engine). It places itself ahead of the
-/// <see cref="RenderSystem"/> in the render phase, so the frame drawn shows this frame's view; a renderer may also
-/// call <see cref="ApplyNow"/> first. The brains evaluate once per frame however often it is called.
+/// Created on demand by the first virtual camera or brain (one per engine). The <see cref="RenderSystem"/> calls
+/// <see cref="ApplyNow"/> before it collects, so the frame drawn shows this frame's view in whatever order the systems
+/// were added. The brains evaluate once per frame however often it is called.
 /// </remarks>
 public sealed class CameraSystem : IEngineSystem
 {
@@ -71,9 +71,6 @@ public sealed class CameraSystem : IEngineSystem
         s = new CameraSystem(e);
         e.AddSystem(s);
         current = s;
-        // The renderer reads the camera in the same phase: move it behind us so it draws this frame's view.
-        if (e.GetSystem<RenderSystem>() is { } renderer && e.RemoveSystem(renderer))
-            e.AddSystem(renderer);
         return s;
     }
 

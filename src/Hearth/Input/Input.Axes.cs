@@ -16,65 +16,27 @@ public static partial class Input
     /// <summary>Stick values below this count as rest (0.19).</summary>
     public const float StickDeadZone = 0.19f;
 
-    static float horizontalSmooth, verticalSmooth;
-    static float horizontalRaw, verticalRaw;
     static readonly HashSet<string> unknownAxesLogged = new();
 
-    /// <summary>A named axis, smoothed for keys: "Horizontal" (A/D, arrows, left stick), "Vertical" (W/S, arrows, left stick), "Mouse X", "Mouse Y", "Mouse ScrollWheel"; other names read a virtual axis.</summary>
-    public static float GetAxis(string axisName)
-    {
-        switch (axisName)
-        {
-            case "Horizontal":
-                return Strongest(horizontalSmooth, Stick(GamepadAxis.LeftStickX));
-            case "Vertical":
-                return Strongest(verticalSmooth, Stick(GamepadAxis.LeftStickY));
-            default:
-                return OtherAxis(axisName);
-        }
-    }
+    /// <summary>A named axis from <see cref="bindings"/>, smoothed for keys: by default "Horizontal" (A/D, arrows, left stick), "Vertical" (W/S, arrows, left stick), "Mouse X", "Mouse Y", "Mouse ScrollWheel"; other names read a virtual axis.</summary>
+    public static float GetAxis(string axisName) => AxisValue(axisName, raw: false);
 
     /// <summary>A named axis without smoothing: -1, 0 or 1 for keys; see <see cref="GetAxis"/>.</summary>
-    public static float GetAxisRaw(string axisName)
-    {
-        switch (axisName)
-        {
-            case "Horizontal":
-                return Strongest(horizontalRaw, Stick(GamepadAxis.LeftStickX));
-            case "Vertical":
-                return Strongest(verticalRaw, Stick(GamepadAxis.LeftStickY));
-            default:
-                return OtherAxis(axisName);
-        }
-    }
+    public static float GetAxisRaw(string axisName) => AxisValue(axisName, raw: true);
 
-    static float OtherAxis(string axisName)
+    static float AxisValue(string axisName, bool raw)
     {
-        switch (axisName)
-        {
-            case "Mouse X":
-                return mouseMove.X * MouseAxisScale;
-            case "Mouse Y":
-                return mouseMove.Y * MouseAxisScale;
-            case "Mouse ScrollWheel":
-                return scroll.Y * MouseAxisScale;
-        }
+        EnsureBindings();
+        if (axisIndex.TryGetValue(axisName, out int i))
+            return BoundAxisValue(ref boundAxes[i], raw);
         if (virtualAxes.TryGetValue(axisName, out Vector2 value))
             return value.X;
         if (unknownAxesLogged.Add(axisName))
-            Debug.LogError($"Input axis '{axisName}' is not set up (built-in: Horizontal, Vertical, Mouse X, Mouse Y, Mouse ScrollWheel; or set it with Input.SetVirtualAxis).");
+            Debug.LogError($"Input axis '{axisName}' is not set up (bind it in Input.bindings, or set it with Input.SetVirtualAxis).");
         return 0f;
     }
 
-    static void UpdateAxes(float dt)
-    {
-        horizontalRaw = Direction(KeyCode.D, KeyCode.RightArrow) - Direction(KeyCode.A, KeyCode.LeftArrow);
-        verticalRaw = Direction(KeyCode.W, KeyCode.UpArrow) - Direction(KeyCode.S, KeyCode.DownArrow);
-        horizontalSmooth = Smooth(horizontalSmooth, horizontalRaw, dt);
-        verticalSmooth = Smooth(verticalSmooth, verticalRaw, dt);
-    }
-
-    static float Direction(KeyCode a, KeyCode b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+    static void UpdateAxes(float dt) => UpdateBindings(dt);
 
     static float Smooth(float value, float target, float dt)
     {
@@ -96,7 +58,7 @@ public static partial class Input
 
     static void ResetAxes()
     {
-        horizontalSmooth = verticalSmooth = horizontalRaw = verticalRaw = 0;
         unknownAxesLogged.Clear();
+        ResetBindings();
     }
 }

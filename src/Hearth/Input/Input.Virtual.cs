@@ -49,7 +49,8 @@ public static partial class Input
         virtualButtons.Remove(name);
     }
 
-    /// <summary>Whether a named button is held: an on-screen button, or the built-in "Jump" (Space), "Fire1" (left Ctrl, left mouse), "Fire2" (left Alt, right mouse), "Fire3" (left Shift, middle mouse), "Submit" (Return, keypad Enter), "Cancel" (Escape).</summary>
+    /// <summary>Whether a named button is held: an on-screen button of that name while one exists, else the keys and gamepad controls <see cref="bindings"/> give it ("Jump", "Sprint", "Crouch", "Interact", "Drop", "Torch", "Attack", "Map", "Pause", "Fire1", "Fire2", "Fire3", "Submit", "Cancel" by default).</summary>
+    /// <remarks>An on-screen control owns its name: it feeds the keys it listens to while shown and releases them when hidden, so hiding the controls takes the player's input away.</remarks>
     public static bool GetButton(string buttonName) => ButtonState(buttonName, 0);
 
     /// <summary>Whether a named button went down this frame; see <see cref="GetButton"/>.</summary>
@@ -60,34 +61,29 @@ public static partial class Input
 
     static bool ButtonState(string name, int which)
     {
-        bool known = virtualButtons.TryGetValue(name, out VirtualButton? b);
-        bool result = known && which switch
+        EnsureBindings();
+        bool now, before;
+        if (virtualButtons.TryGetValue(name, out VirtualButton? v))
         {
-            0 => b!.now,
-            1 => b!.now && !b.before,
-            _ => !b!.now && b.before,
-        };
-        (KeyCode a, KeyCode c) keys = name switch
-        {
-            "Jump" => (KeyCode.Space, KeyCode.None),
-            "Fire1" => (KeyCode.LeftControl, KeyCode.Mouse0),
-            "Fire2" => (KeyCode.LeftAlt, KeyCode.Mouse1),
-            "Fire3" => (KeyCode.LeftShift, KeyCode.Mouse2),
-            "Submit" => (KeyCode.Return, KeyCode.KeypadEnter),
-            "Cancel" => (KeyCode.Escape, KeyCode.None),
-            _ => (KeyCode.None, KeyCode.None),
-        };
-        if (keys.a == KeyCode.None)
-        {
-            if (!known && unknownButtonsLogged.Add(name))
-                Debug.LogError($"Input button '{name}' is not set up (built-in: Jump, Fire1, Fire2, Fire3, Submit, Cancel; or set it with Input.SetVirtualButton).");
-            return result;
+            now = v.now;
+            before = v.before;
         }
-        return result || which switch
+        else if (buttonIndex.TryGetValue(name, out int i))
         {
-            0 => GetKey(keys.a) || GetKey(keys.c),
-            1 => GetKeyDown(keys.a) || GetKeyDown(keys.c),
-            _ => GetKeyUp(keys.a) || GetKeyUp(keys.c),
+            now = boundButtons[i].now;
+            before = boundButtons[i].before;
+        }
+        else
+        {
+            if (unknownButtonsLogged.Add(name))
+                Debug.LogError($"Input button '{name}' is not set up (bind it in Input.bindings, or set it with Input.SetVirtualButton).");
+            return false;
+        }
+        return which switch
+        {
+            0 => now,
+            1 => now && !before,
+            _ => !now && before,
         };
     }
 

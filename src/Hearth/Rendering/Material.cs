@@ -27,6 +27,10 @@ public sealed partial class Material
         unlit = source.unlit;
         doubleSided = source.doubleSided;
         renderQueue = source.renderQueue;
+        dissolveEdgeColor = source.dissolveEdgeColor;
+        dissolveEdgeWidth = source.dissolveEdgeWidth;
+        dissolveNoiseScale = source.dissolveNoiseScale;
+        CopyFloats(source);
     }
 
     /// <summary>Name shown in logs.</summary>

@@ -87,6 +87,17 @@ public sealed partial class Mesh
         return Lathe("Cylinder", profile, segments, capTop: true, capBottom: true);
     }
 
+    /// <summary>A cone along Y of height 1 and base radius 0.5 centred on the origin: apex at y 0.5, a flat base at y -0.5.</summary>
+    public static Mesh Cone(int segments = 24)
+    {
+        if (segments < 3)
+            throw new ArgumentOutOfRangeException(nameof(segments), segments, "Mesh.Cone needs at least 3 segments.");
+        // The side's outward normal leans up by the slope: perpendicular to (radius 0.5, drop 1).
+        var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
+        var profile = new List<(float r, float y, Vector2 n)> { (0f, 0.5f, slant), (0.5f, -0.5f, slant) };
+        return Lathe("Cone", profile, segments, capTop: false, capBottom: true);
+    }
+
     /// <summary>Revolves a top-to-bottom profile (radius, height, profile normal) around Y.</summary>
     static Mesh Lathe(string name, List<(float r, float y, Vector2 n)> profile, int segments, bool capTop, bool capBottom)
     {

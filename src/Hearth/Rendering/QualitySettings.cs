@@ -9,9 +9,9 @@ public static class QualitySettings
 
     static readonly QualityLevel[] Levels =
     [
-        new("Low", 0.6f, 35f, 0.25f, 1),
-        new("Medium", 0.8f, 60f, 0.5f, 1),
-        new("High", 1f, 110f, 1f, 1),
+        new("Low", 0.6f, 60f, 0.25f, 1),
+        new("Medium", 0.8f, 90f, 0.5f, 1),
+        new("High", 1f, 150f, 1f, 1),
         new("Ultra", 1f, float.PositiveInfinity, 1f, 4),
     ];
 

@@ -1,6 +1,6 @@
 namespace Hearth;
 
-/// <summary>The enabled cameras, lights and renderers, kept by their OnEnable and OnDisable for the render system.</summary>
+/// <summary>The enabled cameras, lights, renderers and particle systems, kept by their OnEnable and OnDisable for the render system.</summary>
 /// <remarks>Removal swaps with the last entry, so each list stays dense and changes cost O(1). Reset with the engine.</remarks>
 static class RenderRegistry
 {
@@ -9,6 +9,7 @@ static class RenderRegistry
     public static readonly List<Camera> cameras = new();
     public static readonly List<Light> lights = new();
     public static readonly List<MeshRenderer> renderers = new();
+    public static readonly List<ParticleSystem> particleSystems = new();
 
     /// <summary>Bumped whenever the set of static renderers or one of their meshes, materials or layers changes.</summary>
     public static int staticVersion;
@@ -42,6 +43,8 @@ static class RenderRegistry
         foreach (IRegistered c in cameras) c.registrySlot = -1;
         foreach (IRegistered l in lights) l.registrySlot = -1;
         foreach (IRegistered r in renderers) r.registrySlot = -1;
+        foreach (IRegistered p in particleSystems) p.registrySlot = -1;
+        particleSystems.Clear();
         cameras.Clear();
         lights.Clear();
         renderers.Clear();

@@ -3,8 +3,10 @@ using Hearth.Rendering;
 
 namespace Hearth;
 
-/// <summary>Collects the frame from the enabled cameras, lights and mesh renderers in the render phase and hands it to the backend.</summary>
+/// <summary>Collects the frame from the enabled cameras, lights, mesh renderers and particle systems in the render phase and hands it to the backend.</summary>
 /// <remarks>
+/// Camera brains are moved to their virtual cameras first (<see cref="CameraSystem.ApplyNow"/>), so the frame shows
+/// this frame's view whatever order the systems were added in.
 /// One <see cref="RenderFrame"/> is reused for every frame, so a steady frame allocates nothing.
 /// Static renderers are collected again only when one of them changes (moved, enabled, disabled,
 /// new mesh, material or layer). Register with <see cref="Engine.AddSystem"/>.
@@ -69,9 +71,11 @@ public sealed class RenderSystem : IEngineSystem
         frame.BeginFrame();
         frame.frameIndex = Time.frameCount;
         frame.time = Time.realtimeSinceStartup;
+        CameraSystem.ApplyNow();
         CollectCameras();
         CollectLights();
         CollectRenderers();
+        CollectParticles();
         for (int i = 0; i < overlays.Count; i++)
         {
             try
@@ -162,6 +166,25 @@ public sealed class RenderSystem : IEngineSystem
             d.material = material;
             d.localToWorld = r.transform.localToWorldMatrix;
             d.layer = r.gameObject.layer;
+        }
+    }
+
+    void CollectParticles()
+    {
+        var systems = RenderRegistry.particleSystems;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            ParticleSystem s = systems[i];
+            if (s.particleCount == 0)
+                continue;
+            ref RenderParticles p = ref frame.particles.Add();
+            p.particles = s.rawParticles;
+            p.count = s.particleCount;
+            p.blendMode = s.blendMode;
+            p.texture = s.texture;
+            p.boundsCenter = s.boundsCenter;
+            p.boundsRadius = s.boundsRadius;
+            p.layer = s.gameObject.layer;
         }
     }
 

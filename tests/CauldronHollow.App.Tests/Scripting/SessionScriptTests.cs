@@ -13,7 +13,7 @@ public class SessionScriptTests
         var script = SessionScript.Parse(new[]
         {
             "# a session", "", "wait 1.5", "wait-scene MainMenu 20", "key tap Space  # jump", "key down W",
-            "mouse move 640 360", "mouse delta 30 -5", "mouse click left", "click Canvas/Panel/Play Button",
+            "mouse move 640 360", "mouse delta 30 -5", "mouse click left", "click Canvas/Panel/Play Button", "click-if Popup/Close",
             "screenshot shots/menu.png", "log reached the menu", "quit",
         });
         Assert.Equal(new ScriptAction[]
@@ -21,7 +21,7 @@ public class SessionScriptTests
             new ScriptAction.Wait(1.5), new ScriptAction.WaitScene("MainMenu", 20),
             new ScriptAction.Key(KeyCode.Space, ScriptAction.KeyPhase.Tap), new ScriptAction.Key(KeyCode.W, ScriptAction.KeyPhase.Down),
             new ScriptAction.MouseMove(640, 360, false), new ScriptAction.MouseMove(30, -5, true),
-            new ScriptAction.MouseButton(0, ScriptAction.KeyPhase.Tap), new ScriptAction.Click("Canvas/Panel/Play Button"),
+            new ScriptAction.MouseButton(0, ScriptAction.KeyPhase.Tap), new ScriptAction.Click("Canvas/Panel/Play Button"), new ScriptAction.Click("Popup/Close", Optional: true),
             new ScriptAction.Screenshot("shots/menu.png"), new ScriptAction.Log("reached the menu"), new ScriptAction.Quit(),
         }, script.Actions);
     }

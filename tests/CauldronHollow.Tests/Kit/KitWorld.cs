@@ -58,7 +58,16 @@ public sealed class KitWorld : IDisposable
         Fixture.RunFor(1f);
     }
 
-    public void Click(string path) => UISystem.Click(path);
+    /// <summary>Clicks a UI element by path, first closing the daily rewards' check-internet panel as a player
+    /// would: this world has no product server, so that panel comes up over the menus.</summary>
+    public void Click(string path)
+    {
+        if (UISystem.FindByPath("DRS/DRSCanvas/CheckInternetPanel") is { activeInHierarchy: true } panel
+            && !path.StartsWith("DRS/", StringComparison.Ordinal)
+            && panel.GetComponentsInChildren<Hearth.UI.Button>().FirstOrDefault(b => b.name == "CloseButton") is { } close)
+            UISystem.Click(UISystem.PathOf(close.gameObject));
+        UISystem.Click(path);
+    }
 
     public T Find<T>(string path) where T : Component =>
         UISystem.FindByPath(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");

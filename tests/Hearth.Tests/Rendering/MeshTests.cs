@@ -4,7 +4,7 @@ namespace Hearth.Tests.Rendering;
 
 public class MeshTests
 {
-    public static TheoryData<string> Primitives => new() { "Cube", "Sphere", "Capsule", "Cylinder" };
+    public static TheoryData<string> Primitives => new() { "Cube", "Sphere", "Capsule", "Cylinder", "Cone" };
 
     static Mesh Make(string name) => name switch
     {
@@ -12,6 +12,7 @@ public class MeshTests
         "Sphere" => Mesh.Sphere(),
         "Capsule" => Mesh.Capsule(),
         "Cylinder" => Mesh.Cylinder(),
+        "Cone" => Mesh.Cone(),
         _ => throw new ArgumentException(name),
     };
 

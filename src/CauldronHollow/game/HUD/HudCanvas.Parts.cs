@@ -74,6 +74,7 @@ public static partial class HudCanvas
         Touchpad touchpad = padArea.gameObject.AddComponent<Touchpad>();
 
         Image stickPad = Dot(group, "Joystick", Vector2.Zero, new Vector2(240f, 240f), 300f, Ghost);
+        stickPad.gameObject.tag = "JoyStick";
         var stick = stickPad.gameObject.AddComponent<Joystick>();
         Image knob = Dot(stickPad.transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, 130f, new Color(1f, 1f, 1f, 0.34f));
         knob.raycastTarget = false;
@@ -91,17 +92,17 @@ public static partial class HudCanvas
 
         // Actions on the right edge, each shown by the gameplay when it applies.
         var edge = new Vector2(1f, 0.5f);
-        Button drop = ActionButton(group, "Drop", "Drop", "Q", edge, new Vector2(-150f, 240f), look);
-        Button attack = ActionButton(group, "Attack", "Strike", "LMB", edge, new Vector2(-150f, 140f), look);
-        Button shoot = ActionButton(group, "Shoot", "Shoot", "LMB", edge, new Vector2(-150f, 40f), look);
-        Button map = ActionButton(group, "Map", "Map", "M", edge, new Vector2(-150f, -60f), look);
+        Button drop = ActionButton(group, "Drop", "Drop", "Q", edge, new Vector2(-150f, 360f), look);
+        Button attack = ActionButton(group, "Attack", "Strike", "LMB", edge, new Vector2(-150f, 260f), look);
+        Button shoot = ActionButton(group, "Shoot", "Shoot", "LMB", edge, new Vector2(-150f, 160f), look);
+        Button map = ActionButton(group, "Map", "Map", "M", edge, new Vector2(-150f, 60f), look);
         ui.attackButton = attack.gameObject;
         ui.mapButton = map.gameObject;
         foreach (Button b in new[] { drop, attack, shoot, map })
             b.gameObject.SetActive(false);
         map.onClick.AddListener(static () => LevelManager.Instance?.MapImagePause());
 
-        RectTransform torch = Rect(group, "Torch", edge, new Vector2(-150f, -160f), new Vector2(220f, 76f));
+        RectTransform torch = Rect(group, "Torch", edge, new Vector2(-150f, -40f), new Vector2(220f, 76f));
         var torchSwitch = torch.gameObject.AddComponent<TorchSwitch>();
         Button on = ActionButton(torch, "TorchOn", "Torch", "F", new Vector2(0.5f, 0.5f), Vector2.Zero, look);
         Button off = ActionButton(torch, "TorchOff", "Torch off", "F", new Vector2(0.5f, 0.5f), Vector2.Zero, look);
@@ -140,7 +141,7 @@ public static partial class HudCanvas
     static Button ActionButton(Transform parent, string name, string caption, string key, Vector2 anchor, Vector2 position, TouchControlsLook look)
     {
         Button button = TextButton(parent, name, caption, anchor, position, new Vector2(220f, 76f), out Text label);
-        label.rectTransform.offsetMin = new Vector2(64f, 0f);
+        label.rectTransform.offsetMin = new Vector2(key.Length > 1 ? 84f : 74f, 0f);
         label.alignment = TextAnchor.MiddleLeft;
         Image cap = Panel(button.transform, "Key", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(key.Length > 1 ? 58f : 44f, 44f), new Color(1f, 1f, 1f, 0.9f), 8f);
         cap.raycastTarget = false;

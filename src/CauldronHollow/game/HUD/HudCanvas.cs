@@ -32,7 +32,10 @@ public static partial class HudCanvas
         if (story is not null)
             ui.linesList = story;
 
-        Image crosshair = Dot(root.transform, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 10f, new Color(1f, 1f, 1f, 0.85f));
+        // A dark ring keeps the dot readable on light walls; the dot itself takes the target colours.
+        Image ring = Dot(root.transform, "CrosshairRing", new Vector2(0.5f, 0.5f), Vector2.Zero, 18f, new Color(0f, 0f, 0f, 0.35f));
+        ring.raycastTarget = false;
+        Image crosshair = Dot(ring.transform, "Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, 9f, new Color(1f, 1f, 1f, 0.9f));
         crosshair.raycastTarget = false;
 
         BuildTop(root.transform, ui);

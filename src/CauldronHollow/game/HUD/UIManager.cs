@@ -72,6 +72,22 @@ public partial class UIManager : Singleton<UIManager>
 
     Coroutine? typing;
     Coroutine? countdown;
+    GameManager? session;
+    Action? stopTimer;
+
+    protected override void OnEnable()
+    {
+        // A lost level stops the countdown (the session raises its loss reactions for every loss report).
+        session = GameManager.Instance;
+        session.OnGameLooseReactions += stopTimer ??= StopTimer;
+    }
+
+    protected override void OnDisable()
+    {
+        if (session is not null && stopTimer is not null)
+            session.OnGameLooseReactions -= stopTimer;
+        session = null;
+    }
 
     protected override void Start()
     {

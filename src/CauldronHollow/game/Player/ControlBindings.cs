@@ -39,6 +39,9 @@ public class ControlBindings : Behaviour
 
     protected override void Update()
     {
+        // The kit hides a player's controls by their group's opacity as well as by deactivating them.
+        if (!ControlsGroup.IsShown(gameObject))
+            return;
         if (Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(KeyCode.JoystickButton2))
             player?.Interact();
         if (Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(KeyCode.JoystickButton3))

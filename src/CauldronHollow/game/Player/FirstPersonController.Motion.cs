@@ -34,11 +34,18 @@ public partial class FirstPersonController
         inputDirection += (direction - inputDirection) * blend;
 
         _velocity.Y += Gravity * dt;
-        _controller.Move(inputDirection * _currentSpeed * dt + _velocity * dt);
+        Vector3 motion = inputDirection * _currentSpeed * dt + _velocity * dt;
+        Vector3 before = m_Transform.position;
+        if (_controller.Move(motion) == CollisionFlags.None && motion.Y < 0f && m_Transform.position == before)
+        {
+            // A capsule set down exactly touching the floor (a spawn point at floor height) cannot sweep out of
+            // the contact; lift it clear by its skin so the next move lands it.
+            m_Transform.position = before + new Vector3(0f, _controller.skinWidth, 0f);
+        }
 
         if (characterAnimator is not null)
         {
-            Vector2 stick = Input.GetVirtualAxis("Joystick");
+            Vector2 stick = _stick is not null && _stick.IsAlive() ? _stick.axis : Input.GetVirtualAxis("Joystick");
             characterAnimator.SetBool("isRunning", _sprint);
             characterAnimator.SetFloat("BlendX", stick.X);
             characterAnimator.SetFloat("BlendY", stick.Y);

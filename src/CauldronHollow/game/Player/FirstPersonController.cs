@@ -129,6 +129,7 @@ public partial class FirstPersonController : Behaviour
 
     internal Color _color = Color.white;
     internal GameObject? _joyStick;
+    Joystick? _stick;
     internal bool _start;
 
     /// <summary>The set the last sound was chosen from, and how many sounds were played (for checks).</summary>
@@ -147,6 +148,7 @@ public partial class FirstPersonController : Behaviour
     protected override void Start()
     {
         _joyStick = GameObject.FindWithTag("JoyStick");
+        _stick = _joyStick?.GetComponent<Joystick>();
         if (crossHair is not null)
             _color = crossHair.color;
         _camera = Camera.main;

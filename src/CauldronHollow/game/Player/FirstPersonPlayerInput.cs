@@ -110,7 +110,7 @@ public class FirstPersonPlayerInput : Behaviour
     {
         if (controls is null || !controls.IsAlive())
             controls = UIManager.Instance?.controls;
-        return controls is null || controls.activeInHierarchy;
+        return controls is null || ControlsGroup.IsShown(controls);
     }
 
     /// <summary>Sets the platform's cursor lock.</summary>

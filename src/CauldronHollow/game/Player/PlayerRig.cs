@@ -8,17 +8,19 @@ namespace _Scripts;
 /// <remarks>
 /// Hierarchy: "Player" (tag "Player": capsule mover, audio source, <see cref="FirstPersonCamera"/>,
 /// <see cref="FirstPersonController"/>, <see cref="FirstPersonPlayerInput"/>) → "CameraTarget" (the head pivot, pitch)
-/// → "Main Camera" (tag "MainCamera", <see cref="CameraRaycast"/>) → "GrabPoint" (the camera's first child) →
+/// → "Main Camera" (tag "MainCamera", <see cref="CameraRaycast"/>, a camera brain) → "GrabPoint" (the camera's first child) →
 /// "Torch" (its first child, a spot light, off). A carried object hangs at the grab point as its second child,
-/// which is where the gameplay looks for the carried item. The HUD references are wired by <see cref="HudCanvas"/>.
+/// which is where the gameplay looks for the carried item. The head also carries "PlayerView", the player's
+/// virtual camera at priority 10. The HUD references are wired by <see cref="HudCanvas"/>.
 /// </remarks>
 public sealed class PlayerRig
 {
     /// <summary>Standing head height of the camera target (1.7 m).</summary>
     public const float HeadHeight = 1.7f;
 
-    PlayerRig(GameObject root, Transform head, Camera view, Transform grabPoint, GameObject torch)
+    PlayerRig(GameObject root, Transform head, Camera view, VirtualCamera playerView, Transform grabPoint, GameObject torch)
     {
+        PlayerView = playerView;
         Root = root;
         Head = head;
         View = view;
@@ -49,6 +51,9 @@ public sealed class PlayerRig
     public Camera View { get; }
 
     public CameraRaycast Raycast { get; }
+
+    /// <summary>The player's virtual camera (priority 10) on the head pivot, which the camera brain follows outside cinematics.</summary>
+    public VirtualCamera PlayerView { get; }
 
     /// <summary>Where carried objects are pulled to: the camera's first child.</summary>
     public Transform GrabPoint { get; }
@@ -83,6 +88,15 @@ public sealed class PlayerRig
         view.farClipPlane = 200f;
         view.backgroundColor = new Color(0.02f, 0.025f, 0.04f, 1f);
         eye.AddComponent<CameraRaycast>();
+        var brain = eye.AddComponent<CameraBrain>();
+        brain.defaultBlendTime = 1.2f;
+
+        // The player's own view ranks 10: a cinematic camera at 11 takes over, at 9 it hands the view back.
+        var own = new GameObject("PlayerView");
+        own.transform.SetParent(head, false);
+        var playerView = own.AddComponent<VirtualCamera>();
+        playerView.priority = 10;
+        playerView.fieldOfView = view.fieldOfView;
 
         var grab = new GameObject("GrabPoint").transform;
         grab.SetParent(eye.transform, false);
@@ -110,7 +124,7 @@ public sealed class PlayerRig
         AssignSounds(body);
 
         root.AddComponent<FirstPersonPlayerInput>();
-        return new PlayerRig(root, head, view, grab, torch);
+        return new PlayerRig(root, head, view, playerView, grab, torch);
     }
 
     static void AssignSounds(FirstPersonController body)

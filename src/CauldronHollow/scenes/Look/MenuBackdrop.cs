@@ -30,7 +30,7 @@ static class MenuBackdrop
         var bark = GameTextures.Surface("Bark", TextureNames.Bark, new Color(0.45f, 0.4f, 0.38f), 1f, 3f);
         var window = Shapes.Glow("Window", new Color(1f, 0.62f, 0.25f), 1.6f);
         var darkWindow = Shapes.Matte("DarkWindow", new Color(0.02f, 0.02f, 0.03f));
-        var moon = Shapes.Glow("Moon", new Color(0.9f, 0.92f, 1f), 9f);
+        var moon = Shapes.Glow("Moon", new Color(0.85f, 0.88f, 1f), 6f);
         var mist = new Material("GroundMist")
         {
             color = new Color(0.55f, 0.6f, 0.75f, 0.28f),
@@ -48,7 +48,7 @@ static class MenuBackdrop
         BuildTree(root, bark, new Vector3(-15, 0, 18), 7f, 60);
         foreach (var (x, z, tilt) in new[] { (-6.5f, 0.5f, 4f), (-5f, -1.2f, -6f), (-7.8f, -2f, 9f), (-4.2f, 1.8f, -3f) })
             Shapes.Part("Grave", root, Shapes.Cube, stone, new Vector3(x, 0.45f, z), new Vector3(0.7f, 0.9f, 0.16f), new Vector3(tilt, x * 5, tilt * 0.5f));
-        Shapes.Part("Moon", root, Shapes.Sphere, moon, new Vector3(15, 19, 30), new Vector3(3f, 3f, 3f));
+        Shapes.Part("Moon", root, Shapes.Sphere, moon, new Vector3(19, 23, 30), new Vector3(3f, 3f, 3f));
         var mistNear = Shapes.Part("GroundMist", root, Shapes.Quad, mist, new Vector3(0, 0.35f, 4f), new Vector3(60f, 24f, 1f), new Vector3(90, 0, 0), isStatic: false);
         mistNear.AddComponent<MistDrift>().Speed = new Vector2(0.006f, 0.002f);
         var far = Shapes.Part("FarMist", root, Shapes.Quad, mist, new Vector3(0, 1.2f, 16f), new Vector3(70f, 6f, 1f), isStatic: false);

@@ -24,7 +24,7 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         lastViewCount = frame.views.Count;
         last = new RenderStats
         {
-            drawCalls = frame.views.Count == 0 ? 0 : frame.draws.Count + frame.staticDraws.Count,
+            drawCalls = frame.views.Count == 0 ? 0 : frame.draws.Count + frame.staticDraws.Count + frame.particles.Count,
             commands2D = frame.overlay.commands.Count,
         };
     }

@@ -22,6 +22,9 @@ public sealed class RenderFrame
     /// <summary>Draws of static objects; the backend may merge them and keeps them until <see cref="staticVersion"/> changes.</summary>
     public readonly FrameList<RenderDraw> staticDraws = new(256);
 
+    /// <summary>Particle systems with live particles, one batch each.</summary>
+    public readonly FrameList<RenderParticles> particles = new(8);
+
     /// <summary>Bumped whenever <see cref="staticDraws"/> is refilled.</summary>
     public int staticVersion;
 
@@ -64,6 +67,7 @@ public sealed class RenderFrame
         views.Clear();
         lights.Clear();
         draws.Clear();
+        particles.Clear();
         overlay.Clear();
         ambientLight = Hearth.RenderSettings.ambientLight.ToVector4();
         fog = Hearth.RenderSettings.fog;

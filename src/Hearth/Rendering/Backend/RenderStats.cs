@@ -13,6 +13,10 @@ public struct RenderStats
     public int instanced;
     /// <summary>Static batches drawn.</summary>
     public int staticBatches;
+    /// <summary>Particle systems drawn (one batch each).</summary>
+    public int particleBatches;
+    /// <summary>Particles drawn.</summary>
+    public int particles;
     /// <summary>2D commands drawn.</summary>
     public int commands2D;
     /// <summary>Mesh uploads this frame (first use or a changed version).</summary>

@@ -193,6 +193,18 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_level_stops_and_hides_the_countdown()
+    {
+        TestHud hud = Hud(5, "x", "y");
+        hud.Ui.StartTimer(50);
+        fixture.RunFor(1.02f);
+        GameManager.Instance.GameLoose(0);
+        fixture.RunFor(2f);
+        Assert.False(hud.Ui.timerText!.activeSelf);
+        Assert.Equal(49, hud.Ui.timer);
+    }
+
+    [Fact]
     public void In_level_10_the_carried_item_comes_back_seven_seconds_after_the_controls()
     {
         TestHud hud = Hud(10, "x", "y");

@@ -65,6 +65,27 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
+    public void Controls_hidden_by_their_group_take_the_keys_and_the_gamepad_away_too()
+    {
+        ui.controls!.GetComponent<CanvasGroup>()!.alpha = 0f;
+        input.Key(world.Fixture.Clock.Now, KeyCode.W, true);
+        input.Gamepad(world.Fixture.Clock.Now, GamepadAxis.RightStickX, 1f);
+        Key(KeyCode.E);
+        world.RunFor(1f);
+        Assert.InRange(world.Position.Z, -0.01f, 0.01f);
+        Assert.Equal(0f, world.Rig.Root.transform.eulerAngles.Y, 3);
+        Assert.False(world.Body.IsInteractPending);
+    }
+
+    [Fact]
+    public void The_right_stick_turns_the_view_while_the_controls_show()
+    {
+        input.Gamepad(world.Fixture.Clock.Now, GamepadAxis.RightStickX, 1f);
+        world.RunFor(0.5f);
+        Assert.InRange(FirstPersonCamera.WrapAngle(world.Rig.Root.transform.eulerAngles.Y), 40f, 90f);
+    }
+
+    [Fact]
     public void E_sets_an_interaction_pending_and_Q_drops_only_while_the_drop_button_shows()
     {
         Key(KeyCode.E);

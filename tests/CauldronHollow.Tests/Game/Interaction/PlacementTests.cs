@@ -107,9 +107,10 @@ public sealed class PlacementTests
             return;
         Assert.Equal(new Color(1f, 0f, 0f, 1f), place.vfx.startColor);
         Assert.Same(place.charController, dad.GetComponent<Animator>()!.runtimeAnimatorController);
-        Assert.Equal(NpcInteractions.NpcState.Idle, dadNpc.npcState);
+        Assert.Equal(NpcInteractions.NpcState.Talking, dadNpc.npcState); // set Idle, whose entry action is a short greeting
         Assert.True(w.Hud.Controls.activeSelf);
         w.World.RunFor(6.1f);
+        Assert.Equal(NpcInteractions.NpcState.Idle, dadNpc.npcState);
         Assert.False(place.IsAlive());
         Assert.True(place.nextTrigger.activeSelf);
     }

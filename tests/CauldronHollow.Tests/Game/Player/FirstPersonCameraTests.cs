@@ -127,4 +127,21 @@ public sealed class FirstPersonCameraTests
         world.Step();
         Assert.Equal(0.5f * 12f * 10f * world.Fixture.FrameSeconds, rig.Look._lookInput.X, 4);
     }
+
+    [Fact]
+    public void A_cinematic_camera_above_the_players_takes_the_view_and_hands_it_back_below_it()
+    {
+        using var world = new PlayerWorld();
+        var shot = new GameObject("Shot");
+        shot.transform.position = new Vector3(5f, 3f, 5f);
+        var cinematic = shot.AddComponent<VirtualCamera>();
+        cinematic.priority = 11;
+        world.RunFor(2f);
+        Assert.True(Vector3.Distance(new Vector3(5f, 3f, 5f), world.Rig.View.transform.position) < 0.01f);
+
+        cinematic.priority = 9;
+        world.RunFor(2f);
+        Assert.True(Vector3.Distance(world.Rig.Head.position, world.Rig.View.transform.position) < 0.01f);
+        Assert.True(world.Rig.PlayerView.isLive);
+    }
 }

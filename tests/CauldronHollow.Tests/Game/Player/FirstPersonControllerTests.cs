@@ -21,6 +21,18 @@ public sealed class FirstPersonControllerTests
     }
 
     [Fact]
+    public void A_player_set_down_exactly_on_the_floor_still_stands_and_walks()
+    {
+        using var world = new PlayerWorld(player: false);
+        PlayerRig rig = PlayerRig.Build(Vector3.Zero);
+        world.RunFor(0.5f);
+        Assert.True(rig.Mover.isGrounded);
+        world.Stick(0f, 1f);
+        world.RunFor(1f);
+        Assert.True(rig.Root.transform.position.Z > 2f, $"got {rig.Root.transform.position}");
+    }
+
+    [Fact]
     public void Sprinting_goes_straight_ahead_whatever_the_stick_says_while_the_blend_follows_the_stick()
     {
         using var world = new PlayerWorld();
@@ -213,5 +225,23 @@ public sealed class FirstPersonControllerTests
 
         Assert.InRange(world.Position.Z, -0.01f, 0.01f);
         Assert.True(world.Rig.Mover.isGrounded);
+    }
+
+    [Fact]
+    public void A_player_walking_and_looking_about_under_the_hud_allocates_nothing_per_frame()
+    {
+        using var world = new PlayerWorld(floorTag: "Footsteps/Wood");
+        HudCanvas.Build(world.Rig);
+        var input = new ScriptedInputSource();
+        world.Fixture.Engine.InputSource = input;
+        input.Gamepad(0, GamepadAxis.LeftStickY, 1f).Gamepad(0, GamepadAxis.RightStickX, 0.6f);
+        world.Step(300);
+        int steps = world.Body.soundsPlayed;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(world.Body.soundsPlayed > steps, $"footsteps kept playing: {steps} -> {world.Body.soundsPlayed} at {world.Position}");
+        Assert.Equal(0, allocated);
     }
 }

@@ -25,7 +25,7 @@ public sealed class PlayerWorld : IDisposable
             Input.SetVirtualButton(b, false);
         if (player)
         {
-            // A capsule set down exactly touching the floor does not move (a mover limitation): start just above.
+            // Start just above the floor, so the first frames are not spent settling.
             Rig = PlayerRig.Build(spawn ?? new Vector3(0f, 0.1f, 0f));
             Fixture.RunFor(0.3f);
         }

@@ -38,9 +38,9 @@ public sealed class WalkthroughBotTests : IDisposable
         PlayerWorld.Box("Table", new Vector3(2f, 0.4f, 1.5f), new Vector3(1f, 0.8f, 0.8f));
         Grabable book = PlayerWorld.Loose("Book", new Vector3(2f, 0.95f, 1.5f), GameManager.Object.Book, 0.25f);
         world.RunFor(0.5f);
-        Assert.True(bot.WalkTo(new Vector3(2f, 0f, 0.6f), within: 0.4f));
-        Assert.True(bot.Use(book.transform.position), "interaction taken");
+        Assert.True(bot.WalkToAndUse(new Vector3(2f, 0f, 0.6f), book.transform.position, within: 0.4f), "interaction taken");
         Assert.True(book.isGrabbed);
+        Assert.True(bot.Carrying);
     }
 
     [Fact]
@@ -55,7 +55,8 @@ public sealed class WalkthroughBotTests : IDisposable
 
         GameManager.Instance.Objectives = 1;
         ui.DisableControls();
-        ui.StartDialogue();
+        ui.Invoke(nameof(UIManager.StartDialogue), 1f);
+        Assert.True(bot.WaitForDialogue());
         Assert.True(bot.ReadDialogue() > 0);
         Assert.False(ui.IsDialogueOpen);
         Assert.Equal(0, GameManager.Instance.Objectives);

@@ -128,6 +128,15 @@ public sealed class WalkthroughBot
         return WaitUntil(() => !Body.IsInteractPending, 1f);
     }
 
+    /// <summary>Walks to <paramref name="standAt"/>, then aims at <paramref name="useAt"/> and presses interact; whether both worked.</summary>
+    public bool WalkToAndUse(Vector3 standAt, Vector3 useAt, float within = 0.5f) => WalkTo(standAt, within) && Use(useAt);
+
+    /// <summary>Whether something is carried.</summary>
+    public bool Carrying => Body.IsGrabbing;
+
+    /// <summary>Waits until a dialogue opens; whether one did within <paramref name="maxSeconds"/>.</summary>
+    public bool WaitForDialogue(float maxSeconds = 10f) => WaitUntil(() => UIManager.Instance?.IsDialogueOpen == true, maxSeconds);
+
     /// <summary>Reads the open dialogue to its end by clicking the narrative box; the number of clicks (0 when none was open).</summary>
     public int ReadDialogue(float maxSeconds = 60f)
     {
