@@ -62,7 +62,9 @@ public sealed unsafe class DesktopAudio : IDisposable
             return Add(sounds, null);
         fixed (short* data = samples)
         {
-            var wave = new Wave { Data = data, SampleCount = (uint)samples.Length, SampleRate = (uint)sampleRate, SampleSize = 16, Channels = (uint)channels };
+            // raylib reads this field as a frame count (one sample per channel), so a stereo clip given its sample
+            // count made it read twice the buffer and crash.
+            var wave = new Wave { Data = data, SampleCount = (uint)(samples.Length / channels), SampleRate = (uint)sampleRate, SampleSize = 16, Channels = (uint)channels };
             Sound sound = Raylib.LoadSoundFromWave(wave);
             return Raylib.IsSoundValid(sound) ? Add(sounds, sound) : -1;
         }
