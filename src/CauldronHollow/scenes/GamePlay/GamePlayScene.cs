@@ -1,6 +1,7 @@
 using System.Numerics;
 using _Scripts;
 using CauldronHollow.Scenes.GamePlay.Content;
+using CauldronHollow.Scenes.World;
 using Hearth;
 using NimboInteractive.Kiln;
 using KitScenes = NimboInteractive.Kiln.Scenes;
@@ -24,6 +25,7 @@ public static class GamePlayScene
         _ = scene;
         var catalog = LevelCatalog.Load();
         var world = GamePlayWorld.Build();
+        var house = FamilyHouse.Build(world);
 
         var controllerObject = new GameObject("GameController") { tag = "GameController" };
         controllerObject.SetActive(false);
@@ -32,7 +34,8 @@ public static class GamePlayScene
 
         var players = new GameObject("Players").transform;
         var rigs = PlayerCharacters.Build(players);
-        var hud = HudCanvas.Build(rigs[ChosenPlayer(controller, catalog, rigs.Length) - 1]);
+        var chosen = rigs[ChosenPlayer(controller, catalog, rigs.Length) - 1];
+        var hud = HudCanvas.Build(chosen);
         hud.kilnController = controller;
         controller.Players = PlayerCharacters.Records(rigs, hud);
 
@@ -50,6 +53,7 @@ public static class GamePlayScene
             foreach (var objective in level.Objectives)
                 objective.OnObjectiveComplete.AddListener(screens.ObjectiveDone.Show);
         }
+        GamePlayStory.Build(controller, hud, chosen, house, EnteredLevel(controller));
         controller.Reasons = catalog.Reasons.Reasons
             .Select(r => new GameOverReason { Icon = Icons.Create(r.Icon), Reason = r.Reason })
             .ToArray();
@@ -69,11 +73,15 @@ public static class GamePlayScene
         }
         else
         {
-            int level = session.SessionStartScene == KitScenes.GamePlay ? controller.StartLevel : session.CurrentLevel;
+            int level = EnteredLevel(controller);
             chosen = catalog.Chapters.Count == 0 ? 1 : catalog.Chapters[Math.Clamp(level, 1, catalog.Chapters.Count) - 1].PrimaryPlayer.PlayerIndex + 1;
         }
         return Math.Clamp(chosen, 1, players);
     }
+
+    // The level the controller's set-up will play: its own start level when the scene was opened directly.
+    static int EnteredLevel(Kiln_GameController controller) =>
+        GameManager.Instance.SessionStartScene == KitScenes.GamePlay ? controller.StartLevel : GameManager.Instance.CurrentLevel;
 
     static void Configure(Kiln_GameController controller)
     {
