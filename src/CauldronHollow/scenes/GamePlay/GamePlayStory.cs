@@ -20,7 +20,10 @@ static class GamePlayStory
 
         bool levelMode = GameManager.Instance.CurrentGameMode == GameMode.LevelMode;
         if (levelMode && level == 1 && controller.Levels.Length > 0 && controller.Levels[0].LevelObject is { } levelObject)
-            ChapterOne.Build(levelObject.transform, ChapterOneIn(house), Figure);
+        {
+            var chapter = ChapterOne.Build(levelObject.transform, ChapterOneIn(house), Figure, DoorLeaf(house, "ChildrensBedroomDoor"), DoorLeaf(house, "BackDoor"));
+            CoverLandingScare(chapter);
+        }
         return director;
     }
 
@@ -50,6 +53,19 @@ static class GamePlayStory
             Santa = At("Npc/Santa", new Vector3(-5.2f, ground, 2.1f)),
         };
     }
+
+    // The landing scare holds the controls where it catches the player, at the edge of its volume, and the back door
+    // scare that follows waits in the same place: its volume must reach that edge (plus a body) or the player is stuck.
+    static void CoverLandingScare(ChapterOne chapter)
+    {
+        if (chapter.LandingScare.GetComponent<BoxCollider>() is not { } landing || chapter.BackDoorScare.GetComponent<BoxCollider>() is not { } backDoor)
+            return;
+        const float body = 0.9f;
+        backDoor.size = new Vector3(landing.size.X + body, backDoor.size.Y, landing.size.Z + body);
+    }
+
+    // The swinging part of a door, which the scares open by themselves.
+    static GameObject? DoorLeaf(FamilyHouseLayout house, string name) => house.Doors.FirstOrDefault(d => d.Name == name)?.Door.Pivot.gameObject;
 
     // The scene's characters (the witch stands in as the pale woman).
     static GameObject? Figure(NpcInteractions.Npc kind) =>

@@ -64,7 +64,7 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
 
     const float Upper = FamilyHouse.Upper, Ground = FamilyHouse.Ground;
 
-    [Fact(Skip = "the walk stops on the landing after the bedroom scare; being finished")]
+    [Fact(Skip = "the walk stops at the back door; being finished")]
     public void The_bot_plays_chapter_one_from_the_bedroom_to_the_portal_and_wins_into_chapter_two()
     {
         var controller = EnterChapterOne();
@@ -75,31 +75,42 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         // The tapping at the window: the scare waits inside the bedroom door and stops the walk there.
         bot.WalkTo(new Vector3(-2.3f, Upper, 1.7f), 0.4f);
         Assert.True(bot.WaitForDialogue(10f), "the window scare starts its lines " + At());
-        Assert.StartsWith("Tap. Tap. Tap.", UIManager.Instance!.text!.text);
+        AssertShows(bot, "Tap. Tap. Tap.");
         Assert.True(bot.ReadDialogue() > 0);
-        Assert.True(bot.WaitUntil(() => UIManager.Instance.isSkipped, 2f), "the controls come back " + At());
+        Assert.True(bot.WaitUntil(() => UIManager.Instance!.isSkipped, 2f), "the controls come back " + At());
 
         // Out of the bedroom and along the landing.
         Assert.True(bot.WalkTo(new Vector3(-2.3f, Upper, 1.7f), 0.4f), "reaches the bedroom door " + At());
-        Assert.True(bot.Use(new Vector3(-1.5f, Upper + 1.1f, 1.7f)), "opens the bedroom door " + At());
         bot.Wait(2f);
-        Assert.True(bot.WalkTo(new Vector3(-0.7f, Upper, 6f), 0.5f), "reaches the landing " + At());
+        // The door swung out onto the landing: round its leaf.
+        Assert.True(bot.WalkTo(new Vector3(-1.0f, Upper, 1.2f), 0.3f), "steps through the doorway " + At());
+        Assert.True(bot.WalkTo(new Vector3(-0.25f, Upper, 1.6f), 0.3f), "rounds the open door " + At());
+        Assert.True(bot.WalkTo(new Vector3(-0.4f, Upper, 3.2f), 0.3f), "passes the open door " + At());
+        // The jump scare on the landing stops the walk where it catches the player.
+        bot.WalkTo(new Vector3(-0.7f, Upper, 6f), 0.5f);
+        Assert.Equal(1, LevelManager.Instance!.triggerNumber);
         Assert.True(bot.WaitForDialogue(30f), "the back door swings open with the second pair " + At());
-        Assert.StartsWith("The back door opened", UIManager.Instance.text!.text);
+        AssertShows(bot, "The back door opened");
         bot.ReadDialogue();
-        Assert.True(bot.WaitUntil(() => UIManager.Instance.isSkipped, 2f), "the controls come back " + At());
+        Assert.True(bot.WaitUntil(() => UIManager.Instance!.isSkipped, 2f), "the controls come back " + At());
 
         // Down the stairs, out of the back door and into the garden.
         Assert.True(bot.WalkTo(new Vector3(0f, Ground, 9f), 0.5f), "reaches the back of the hall " + At());
-        Assert.True(bot.Use(new Vector3(0f, Ground + 1.1f, 10f)), "opens the back door " + At());
         bot.Wait(2f);
         Assert.True(bot.WalkTo(new Vector3(0f, 0f, 15f), 0.6f), "reaches the garden " + At());
         Assert.True(bot.WaitForDialogue(60f), "the portal closes and the last pair begins " + At());
-        Assert.StartsWith("The light took them.", UIManager.Instance.text!.text);
+        AssertShows(bot, "The light took them.");
         bot.ReadDialogue();
 
         Assert.True(fixture.RunUntil(() => controller.Interface.LevelComplete!.activeSelf, controller.GameWinDelay + 5f), "the level-complete screen " + At());
         Assert.Equal(2, SaveData.Instance!.Level);
+    }
+
+    // The narrative box types its line out: wait for the opening words.
+    static void AssertShows(WalkthroughBot bot, string opening)
+    {
+        bot.WaitUntil(() => (UIManager.Instance!.text!.text ?? "").Length >= opening.Length, 10f);
+        Assert.StartsWith(opening, UIManager.Instance!.text!.text);
     }
 
     [Fact]
