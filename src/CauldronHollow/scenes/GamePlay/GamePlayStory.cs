@@ -21,7 +21,7 @@ static class GamePlayStory
         bool levelMode = GameManager.Instance.CurrentGameMode == GameMode.LevelMode;
         if (levelMode && level == 1 && controller.Levels.Length > 0 && controller.Levels[0].LevelObject is { } levelObject)
         {
-            var chapter = ChapterOne.Build(levelObject.transform, ChapterOneIn(house), Figure, DoorLeaf(house, "ChildrensBedroomDoor"), DoorLeaf(house, "BackDoor"));
+            var chapter = ChapterOne.Build(levelObject.transform, ChapterOneIn(house), Figure, DoorLeaf(house, "ChildrensBedroomDoor"), BackDoorHinge(house));
             CoverLandingScare(chapter);
         }
         return director;
@@ -67,7 +67,17 @@ static class GamePlayStory
     // The swinging part of a door, which the scares open by themselves.
     static GameObject? DoorLeaf(FamilyHouseLayout house, string name) => house.Doors.FirstOrDefault(d => d.Name == name)?.Door.Pivot.gameObject;
 
-    // The scene's characters (the witch stands in as the pale woman).
-    static GameObject? Figure(NpcInteractions.Npc kind) =>
-        Figures.Build(kind, null, Vector3.Zero).Root;
+    // The back door's leaf rests at a quarter turn on its hinge, so the scare's swing would leave it barely ajar, too
+    // narrow to pass: the scare swings the hinge itself, which opens the door wide.
+    static GameObject? BackDoorHinge(FamilyHouseLayout house) => DoorLeaf(house, "BackDoor")?.transform.parent?.gameObject;
+
+    // The scene's characters (the witch stands in as the pale woman). The chapter gives each character its own body, and
+    // the glimpses it shows (the ghost at the back door, the woman on the stairs) must not stand in the player's way.
+    static GameObject? Figure(NpcInteractions.Npc kind)
+    {
+        GameObject look = Figures.Build(kind, null, Vector3.Zero).Root;
+        foreach (Collider body in look.GetComponentsInChildren<Collider>(includeInactive: true))
+            body.enabled = false;
+        return look;
+    }
 }

@@ -64,7 +64,7 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
 
     const float Upper = FamilyHouse.Upper, Ground = FamilyHouse.Ground;
 
-    [Fact(Skip = "the walk stops at the back door; being finished")]
+    [Fact]
     public void The_bot_plays_chapter_one_from_the_bedroom_to_the_portal_and_wins_into_chapter_two()
     {
         var controller = EnterChapterOne();
@@ -97,7 +97,9 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         // Down the stairs, out of the back door and into the garden.
         Assert.True(bot.WalkTo(new Vector3(0f, Ground, 9f), 0.5f), "reaches the back of the hall " + At());
         bot.Wait(2f);
-        Assert.True(bot.WalkTo(new Vector3(0f, 0f, 15f), 0.6f), "reaches the garden " + At());
+        // The garden scare catches the player on the way to the clearing and sets the ghost off.
+        bot.WalkTo(new Vector3(0f, 0f, 15f), 0.6f);
+        Assert.True(bot.Position.Z > 11f, "out of the back door " + At());
         Assert.True(bot.WaitForDialogue(60f), "the portal closes and the last pair begins " + At());
         AssertShows(bot, "The light took them.");
         bot.ReadDialogue();
