@@ -60,12 +60,15 @@ public class DemoWindowTests
     }
 
     [AppWindowFact(needsXdotool = true)]
-    public void Escape_does_not_close_the_window()
+    public void The_window_carries_the_game_icon_and_Escape_does_not_close_it()
     {
         using var app = new AppProcess("--seconds", "120");
         Assert.True(app.WaitForLine(@"Demo: button at", Startup) is not null, "the demo did not start:\n" + app.Log);
         string? window = Xdotool.FindWindow("Cauldron Hollow", TimeSpan.FromSeconds(20));
         Assert.True(window is not null, "xdotool found no window titled Cauldron Hollow");
+        if (File.Exists("/usr/bin/xprop"))
+            Assert.Contains("Icon (64 x 64)", Xprop(window!, "_NET_WM_ICON"));
+
         Xdotool.Run("key", "--window", window!, "Escape");
         Xdotool.Run("keydown", "Escape");
         Thread.Sleep(250);
@@ -73,5 +76,14 @@ public class DemoWindowTests
         Thread.Sleep(2500);
         Assert.False(app.HasExited, "Escape closed the App:\n" + app.Log);
         Assert.NotNull(Xdotool.FindWindow("Cauldron Hollow", TimeSpan.FromSeconds(5)));
+    }
+
+    static string Xprop(string window, string property)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xprop", $"-id {window} {property}") { RedirectStandardOutput = true, UseShellExecute = false };
+        using var p = System.Diagnostics.Process.Start(start)!;
+        string text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit(10_000);
+        return text.Length > 2000 ? text[..2000] : text;
     }
 }

@@ -86,7 +86,7 @@ public class SaveSystemTests
     {
         using var kit = Start();
         string ascii = new(Enumerable.Range(0x20, 0x5F).Select(c => (char)c).ToArray());
-        for (int id = -1; id < 20_000; id++)
+        for (int id = -1; id <= 100_000; id++)
         {
             SharedUtils.ProjectID = id;
             string scrambled = Kiln_SaveSystem.EncryptDecryptData(ascii);

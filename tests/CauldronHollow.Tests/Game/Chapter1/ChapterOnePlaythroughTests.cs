@@ -59,6 +59,9 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         UISystem.Click("Screens/Briefing/Card/Begin");
         fixture.RunFor(1.1f);
         Assert.False(controller.Interface.LevelBrief.activeSelf);
+        // The intro film plays once the briefing is gone.
+        var film = GameObject.Find("Cinematics")!.GetComponent<LevelCinematicManager>()!.cinematicWindow!;
+        Assert.True(fixture.RunUntil(() => !film.activeSelf, 60f), "the intro film ends");
         return controller;
     }
 
@@ -86,8 +89,8 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         Assert.True(bot.WalkTo(new Vector3(-1.0f, Upper, 1.2f), 0.3f), "steps through the doorway " + At());
         Assert.True(bot.WalkTo(new Vector3(-0.25f, Upper, 1.6f), 0.3f), "rounds the open door " + At());
         Assert.True(bot.WalkTo(new Vector3(-0.4f, Upper, 3.2f), 0.3f), "passes the open door " + At());
-        // The jump scare on the landing stops the walk where it catches the player.
-        bot.WalkTo(new Vector3(-0.7f, Upper, 6f), 0.5f);
+        // The jump scare at the top of the stairs stops the walk where it catches the player.
+        bot.WalkTo(new Vector3(0.78f, Upper, 8.8f), 0.5f);
         Assert.Equal(1, LevelManager.Instance!.triggerNumber);
         Assert.True(bot.WaitForDialogue(30f), "the back door swings open with the second pair " + At());
         AssertShows(bot, "The back door opened");
@@ -98,7 +101,7 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         Assert.True(bot.WalkTo(new Vector3(0f, Ground, 9f), 0.5f), "reaches the back of the hall " + At());
         bot.Wait(2f);
         // The garden scare catches the player on the way to the clearing and sets the ghost off.
-        bot.WalkTo(new Vector3(0f, 0f, 15f), 0.6f);
+        bot.WalkTo(new Vector3(0f, 0f, 16f), 0.6f);
         Assert.True(bot.Position.Z > 11f, "out of the back door " + At());
         Assert.True(bot.WaitForDialogue(60f), "the portal closes and the last pair begins " + At());
         AssertShows(bot, "The light took them.");
