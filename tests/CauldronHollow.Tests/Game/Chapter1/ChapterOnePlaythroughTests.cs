@@ -9,7 +9,6 @@ using Hearth.UI;
 using NimboInteractive.Kiln;
 using NimboInteractive.Medley;
 using NimboInteractive.Shared;
-using Xunit.Abstractions;
 
 namespace CauldronHollow.Tests.Game.Chapter1;
 
@@ -21,11 +20,8 @@ using Scenes = NimboInteractive.Kiln.Scenes;
 public sealed class ChapterOnePlaythroughTests : IDisposable
 {
     readonly EngineFixture fixture = new();
-    readonly ITestOutputHelper output;
-
-    public ChapterOnePlaythroughTests(ITestOutputHelper output)
+    public ChapterOnePlaythroughTests()
     {
-        this.output = output;
         SharedUtils.Reset();
         KilnSettings.Reset();
         Debug.ClearHistory();
@@ -72,7 +68,9 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
     {
         var controller = EnterChapterOne();
         var bot = new WalkthroughBot(fixture);
-        Assert.Equal(new Vector3(-3.4f, Upper, 2.9f).X, bot.Position.X, 1);
+        // The player stands at the level's spawn anchor in the children's bedroom.
+        Vector3 spawn = GameObject.Find("World/Spawn/ChildrensBedroom")!.transform.position;
+        Assert.True(Vector2.Distance(new(spawn.X, spawn.Z), new(bot.Position.X, bot.Position.Z)) < 0.3f, "spawned at the bedroom anchor " + bot.Position);
         string At() => $"(bot at {bot.Position}, t={fixture.Clock.Now:0.0}s)";
 
         // The tapping at the window: the scare waits inside the bedroom door and stops the walk there.
