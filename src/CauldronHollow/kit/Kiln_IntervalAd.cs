@@ -18,7 +18,7 @@ public partial class Kiln_IntervalAd : Behaviour
 
     static Kiln_IntervalAd() => Engine.RegisterReset(() => GameStateSource = null);
 
-    /// <summary>Where the session's game state is read (the session object sets it); without one the level counts as running.</summary>
+    /// <summary>Overrides where the game state is read (tests); by default the session's, and none counts as running.</summary>
     public static Func<GameState>? GameStateSource { get; set; }
 
     /// <summary>Timing from the server.</summary>
@@ -123,7 +123,7 @@ public partial class Kiln_IntervalAd : Behaviour
         Log("Starting Interval Ad Behaviour !");
         yield return new WaitForSecondsRealtime(adInterval);
 
-        var state = GameStateSource?.Invoke() ?? GameState.None;
+        var state = GameStateSource?.Invoke() ?? (GameManager.Exists ? GameManager.Instance.CurrentGameState : GameState.None);
         if (state is GameState.GamePaused or GameState.GameWin or GameState.GameLoose)
         {
             Log("Unable to show Interval Ad because game was either paused aur level was ended!");

@@ -80,8 +80,8 @@ internal static partial class ClipLibrary
                 float[] radii = { 5.2f, 4.4f, 3.6f };
                 for (int j = 0; j < 3; j++)
                 {
-                    // Alternate bends make the joints gnarled; curl pulls every finger toward the palm's middle.
-                    a += (j == 0 ? 0.15f : 0.5f) * curl * (angle < -90f ? 1f : -1f) + (j == 1 ? 0.08f : -0.05f);
+                    // Alternate bends make the joints gnarled; curl spreads the fingers apart so they never cross.
+                    a += (j == 0 ? 0.1f : 0.35f) * curl * (angle < -90f ? -1f : 1f) + (j == 1 ? 0.08f : -0.05f);
                     float len = length * parts[j] * s * MathF.Cos(Math.Min(curl, 1.2f) * (0.3f + 0.35f * j));
                     float nx = jx + MathF.Cos(a) * len, ny = jy + MathF.Sin(a) * len;
                     caps.Add((jx, jy, nx, ny, radii[j] * s, false));
@@ -110,6 +110,12 @@ internal static partial class ClipLibrary
                 AddClaw(caps, jx, jy, a, s);
             }
 
+            var boxes = new (float X0, float Y0, float X1, float Y1)[caps.Count];
+            for (int i = 0; i < caps.Count; i++)
+            {
+                var c = caps[i];
+                boxes[i] = (Math.Min(c.Ax, c.Bx) - c.R, Math.Min(c.Ay, c.By) - c.R, Math.Max(c.Ax, c.Bx) + c.R, Math.Max(c.Ay, c.By) + c.R);
+            }
             float sleeveTop = cy + 62f * s;
             float k = 4f * s;
             // Skin as one smooth union (knuckles and palm flow into each other), nails kept apart for their colour.
@@ -120,8 +126,15 @@ internal static partial class ClipLibrary
                 float taper = 1f + Math.Clamp(uy / 60f, -0.2f, 0.3f);
                 float d = Sdf.Box(ux * taper, uy, 18f, 20f, 10f) * s;
                 float dn = float.MaxValue;
-                foreach (var c in caps)
+                for (int i = 0; i < caps.Count; i++)
                 {
+                    var c = caps[i];
+                    // The distance to a capsule's box is a lower bound on the distance to it: skip capsules
+                    // too far to change the result (beyond the blend for skin, beyond the nearest for nails).
+                    var b = boxes[i];
+                    float lb = Math.Max(Math.Max(b.X0 - px, px - b.X1), Math.Max(b.Y0 - py, py - b.Y1));
+                    if (lb > (c.Nail ? dn : d + k))
+                        continue;
                     float dc = Sdf.Capsule(px, py, c.Ax, c.Ay, c.Bx, c.By, c.R);
                     if (c.Nail)
                         dn = Math.Min(dn, dc);
@@ -131,8 +144,19 @@ internal static partial class ClipLibrary
                 return (d, dn);
             }
             float lx = 2.6f * s, ly = -2.2f * s;
-            for (int y = 0; y < Height; y++)
-                for (int x = 0; x < Width; x++)
+            // Only the hand's box is visited: early on it is a small part of the frame.
+            float bx0 = cx - 30f * s, bx1 = cx + 30f * s, by0 = cy - 30f * s, by1 = cy + 30f * s;
+            foreach (var c in caps)
+            {
+                bx0 = Math.Min(bx0, Math.Min(c.Ax, c.Bx) - c.R);
+                bx1 = Math.Max(bx1, Math.Max(c.Ax, c.Bx) + c.R);
+                by0 = Math.Min(by0, Math.Min(c.Ay, c.By) - c.R);
+                by1 = Math.Max(by1, Math.Max(c.Ay, c.By) + c.R);
+            }
+            int x0 = Math.Max(0, (int)bx0 - 2), x1 = Math.Min(Width, (int)bx1 + 3);
+            int y0 = Math.Max(0, (int)by0 - 2), y1 = Math.Min(Height, (int)by1 + 3);
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
                 {
                     float px = x + 0.5f, py = y + 0.5f;
                     var (d, dn) = Distance(px, py);
@@ -142,8 +166,13 @@ internal static partial class ClipLibrary
                         continue;
                     float ux = (px - cx) / s, uy = (py - cy) / s;
                     // Backlit from the upper right: the edge facing the light glows, the body stays dim and rounded.
-                    var (dl, dnl) = Distance(px + lx, py + ly);
-                    float edge = Smooth(-0.5f * s, 2.5f * s, Math.Min(dl, dnl));
+                    // Deep inside, the point towards the light is inside too: no need to measure it.
+                    float edge = 0f;
+                    if (dHand > -5f * s - 1f)
+                    {
+                        var (dl, dnl) = Distance(px + lx, py + ly);
+                        edge = Smooth(-0.5f * s, 2.5f * s, Math.Min(dl, dnl));
+                    }
                     float volume = Smooth(0f, -7f * s, d);
                     float mottle = TileNoise.Fbm(ux / 9f, uy / 9f, 256, 256, seed, 3);
                     var col = Rgb.Lerp(skinDark, skin, 0.5f + 0.5f * mottle) * (0.55f + 0.45f * volume);

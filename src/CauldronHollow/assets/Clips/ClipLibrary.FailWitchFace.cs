@@ -5,6 +5,9 @@ namespace CauldronHollow.Assets.Clips;
 // Failure: two green eyes open in the dark, the witch's face rises out of it lit from below, and she closes in.
 internal static partial class ClipLibrary
 {
+    // The portrait's extent in face units (eyes at the origin) and its resolution.
+    const float PortraitW = 180f, PortraitH = 255f, PortraitTop = 125f, Portrait = 2.5f;
+
     static readonly float[] HatCone = { -34, -27, -10, -78, 8, -116, 26, -108, 16, -88, 36, -27 };
     static readonly float[] Nose = { -4, -4, 4, -4, 13, 24, 16, 33, 7, 31, 0, 22 };
     static readonly float[] Chin = { -22, 26, 5, 68, 22, 26 };
@@ -25,6 +28,68 @@ internal static partial class ClipLibrary
         for (int side = -1; side <= 1; side += 2)
             for (int i = 0; i < 6; i++)
                 strands.Add((side * rng.Range(26f, 36f), rng.Range(-26f, -14f), side * rng.Range(40f, 58f), rng.Range(40f, 78f), rng.Range(0f, 6.28f)));
+
+        // Her face doesn't change, only its size and light: it is painted once, in its own units at
+        // Portrait pixels per unit, and each frame samples it.
+        var art = new Raster((int)(PortraitW * Portrait), (int)(PortraitH * Portrait));
+        // Rows in parallel: each writes only its own pixels, so the result is the same on any number of cores.
+        Parallel.For(0, art.Height, py =>
+        {
+            for (int px = 0; px < art.Width; px++)
+            {
+                float u = (px + 0.5f) / Portrait - PortraitW / 2f, v = (py + 0.5f) / Portrait - PortraitTop;
+                float under = 0.18f + 0.82f * Smooth(-35f, 55f, v);
+                float dHead = SmoothMin(Sdf.Ellipse(u, v - 6f, 33f, 42f), Sdf.Polygon(u, v, Chin), 10f);
+                float dHat = Math.Min(Sdf.Ellipse(u, v + 26f, 70f, 8f), Sdf.Polygon(u, v, HatCone));
+                float dHair = float.MaxValue;
+                foreach (var st in strands)
+                {
+                    if (Math.Abs(u) < 22f)
+                        break;
+                    float k = Math.Clamp((v - st.Y0) / (st.Y1 - st.Y0), 0f, 1f);
+                    float sx = st.X0 + (st.X1 - st.X0) * k + 3f * MathF.Sin(k * 7f + st.Wave);
+                    dHair = Math.Min(dHair, v < st.Y0 - 2f || v > st.Y1 + 2f ? float.MaxValue : Math.Abs(u - sx) - 2.2f * (1f - 0.7f * k));
+                }
+
+                Rgb col;
+                float a;
+                if (dHat < 1f && dHat < dHead)
+                {
+                    // The brim's underside catches the light from below.
+                    col = hat + SickGreen * (0.07f * Smooth(-26f, -19f, v) * under);
+                    a = Math.Clamp(0.5f - dHat * Portrait, 0f, 1f);
+                }
+                else if (dHead < 1f)
+                {
+                    // Lit from below as a relief: the slope of the face's height field against a low light.
+                    const float e = 0.6f;
+                    float h0 = FaceHeight(u, v, seed);
+                    float hu = (FaceHeight(u + e, v, seed) - h0) / e, hv = (FaceHeight(u, v + e, seed) - h0) / e;
+                    float nl = 1f / MathF.Sqrt(hu * hu + hv * hv + 1f);
+                    float diffuse = Math.Max(0f, (-hv * 1.0f + 0.55f) * nl);
+                    float rim = Smooth(-4f, 0f, dHead);
+                    float n = TileNoise.Fbm(u / 6f, v / 6f, 256, 256, seed ^ 5, 3);
+                    var albedo = Rgb.Lerp(skin * 0.7f, skin, 0.5f + 0.5f * n);
+                    col = albedo * (0.06f + 1.25f * diffuse * diffuse) * (1f - 0.5f * rim);
+                    float mouthY = 41f - 0.016f * u * u + 0.05f * u;
+                    float mouth = Math.Max(Math.Abs(v - mouthY) - 2.4f * (1f - u * u / 900f), Math.Abs(u) - 26f);
+                    if (mouth < 0.5f)
+                    {
+                        bool tooth = v < mouthY + 0.5f && ((int)MathF.Floor((u + 40f) / 4.1f) % 3 != 1) && Math.Abs(u) < 21f;
+                        col = Rgb.Lerp(col, tooth ? Rgb.Hex(0xA8A46A) * (0.3f + diffuse) : Rgb.Hex(0x040503), Math.Clamp(0.5f - mouth, 0f, 1f));
+                    }
+                    a = Math.Clamp(0.5f - dHead * Portrait, 0f, 1f);
+                }
+                else if (dHair < 1f)
+                {
+                    col = hair * (0.4f + 0.6f * under);
+                    a = Math.Clamp(0.5f - dHair * Portrait, 0f, 1f) * 0.9f;
+                }
+                else
+                    continue;
+                art.Set(px, py, col, a);
+            }
+        });
 
         return (r, index, t) =>
         {
@@ -47,65 +112,16 @@ internal static partial class ClipLibrary
                 for (int x = 0; x < Width; x++)
                 {
                     float u = (x + 0.5f - cx) / s, v = (y + 0.5f - cy) / s;
-                    if (v > 130f || Math.Abs(u) > 90f || v < -125f)
-                        continue;
-                    // Light from below: the chin and the nose's underside catch it, the brow sinks into shadow.
-                    float under = 0.18f + 0.82f * Smooth(-35f, 55f, v);
                     float el = Math.Min(EyeDistance(u, v, -15f), EyeDistance(u, v, 15f));
                     float eyeLight = MathF.Exp(-el / 9f) * eyeGlow * 0.8f;
-
-                    float dHead = SmoothMin(Sdf.Ellipse(u, v - 6f, 33f, 42f), Sdf.Polygon(u, v, Chin), 10f);
-                    float dHat = Math.Min(Sdf.Ellipse(u, v + 26f, 70f, 8f), Sdf.Polygon(u, v, HatCone));
-                    float dHair = float.MaxValue;
-                    foreach (var st in strands)
-                    {
-                        float k = Math.Clamp((v - st.Y0) / (st.Y1 - st.Y0), 0f, 1f);
-                        float sx = st.X0 + (st.X1 - st.X0) * k + 3f * MathF.Sin(k * 7f + st.Wave);
-                        dHair = Math.Min(dHair, v < st.Y0 - 2f || v > st.Y1 + 2f ? float.MaxValue : Math.Abs(u - sx) - 2.2f * (1f - 0.7f * k));
-                    }
-
-                    Rgb col;
-                    float a;
-                    if (dHat < 1f && dHat < dHead)
-                    {
-                        // The brim's underside catches the light from below.
-                        col = hat + SickGreen * (0.07f * Smooth(-26f, -19f, v) * under);
-                        a = Math.Clamp(0.5f - dHat * s, 0f, 1f);
-                    }
-                    else if (dHead < 1f)
-                    {
-                        // Lit from below as a relief: the slope of the face's height field against a low light.
-                        const float e = 0.6f;
-                        float h0 = FaceHeight(u, v, seed);
-                        float hu = (FaceHeight(u + e, v, seed) - h0) / e, hv = (FaceHeight(u, v + e, seed) - h0) / e;
-                        float nl = 1f / MathF.Sqrt(hu * hu + hv * hv + 1f);
-                        float diffuse = Math.Max(0f, (-hv * 1.0f + 0.55f) * nl);
-                        float rim = Smooth(-4f, 0f, dHead);
-                        float n = TileNoise.Fbm(u / 6f, v / 6f, 256, 256, seed ^ 5, 3);
-                        var albedo = Rgb.Lerp(skin * 0.7f, skin, 0.5f + 0.5f * n);
-                        col = albedo * (0.06f + 1.25f * diffuse * diffuse) * (1f - 0.5f * rim);
-                        float mouthY = 41f - 0.016f * u * u + 0.05f * u;
-                        float mouth = Math.Max(Math.Abs(v - mouthY) - 2.4f * (1f - u * u / 900f), Math.Abs(u) - 26f);
-                        if (mouth < 0.5f)
-                        {
-                            bool tooth = v < mouthY + 0.5f && ((int)MathF.Floor((u + 40f) / 4.1f) % 3 != 1) && Math.Abs(u) < 21f;
-                            col = Rgb.Lerp(col, tooth ? Rgb.Hex(0xA8A46A) * (0.3f + diffuse) : Rgb.Hex(0x040503), Math.Clamp(0.5f - mouth, 0f, 1f));
-                        }
-                        a = Math.Clamp(0.5f - dHead * s, 0f, 1f);
-                    }
-                    else if (dHair < 1f)
-                    {
-                        col = hair * (0.4f + 0.6f * under);
-                        a = Math.Clamp(0.5f - dHair * s, 0f, 1f) * 0.9f;
-                    }
-                    else
-                    {
-                        if (eyeLight > 0.002f)
-                            r.Add(x, y, SickGreen, eyeLight * 0.35f);
+                    if (eyeLight > 0.002f)
+                        r.Add(x, y, SickGreen, eyeLight * 0.35f);
+                    if (v > PortraitH - PortraitTop || Math.Abs(u) > PortraitW / 2f || v < -PortraitTop)
                         continue;
-                    }
+                    var (col, a) = art.Sample((u + PortraitW / 2f) * Portrait, (v + PortraitTop) * Portrait);
+                    if (a <= 0f)
+                        continue;
                     r.Blend(x, y, col * face + SickGreen * eyeLight * 0.5f, a * Math.Max(face, 0.05f));
-                    r.Add(x, y, SickGreen, eyeLight * 0.35f);
                     // The eyes themselves burn through whatever light there is, with slit pupils.
                     float de = Math.Min(Sdf.Ellipse(u + 15f, v, 6f, Math.Max(0.3f, 3.8f * open)), Sdf.Ellipse(u - 15f, v, 6f, Math.Max(0.3f, 3.8f * open)));
                     if (de < 1f && open > 0.02f)

@@ -36,7 +36,7 @@ internal static partial class ClipLibrary
         var stars = new List<(float X, float Y, float B)>();
         for (int i = 0; i < 40; i++)
             stars.Add((rng.Range(0, Width), rng.Range(0, 60), rng.Range(0.3f, 0.8f)));
-        var birds = new[] { (-30f, 46f, 0.0f), (-48f, 52f, 1.3f), (-40f, 40f, 2.1f) };
+        var birds = new[] { (-30f, 66f, 0.0f), (-48f, 72f, 1.3f), (-40f, 60f, 2.1f) };
         var words = new TextField(StrokeFont.Layout("THE END", Width / 2f, 22f, 11f), 0.9f, 9f, Width, Height);
         var vignette = Vignette(0.5f);
         var smoke = Rgb.Hex(0x6A7A70);

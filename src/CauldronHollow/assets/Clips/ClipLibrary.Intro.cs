@@ -101,7 +101,7 @@ internal static partial class ClipLibrary
             {
                 float wx = 150f + wt * 200f;
                 float wy = 74f - wt * 44f + 4f * MathF.Sin(wt * 9f);
-                WitchOnBroom(r, wx, wy, 0.62f, t * 11f, Rgb.Hex(0x040408));
+                WitchOnBroom(r, wx, wy, 0.7f, t * 11f, Rgb.Hex(0x040408));
             }
 
             r.Over(land, new Rgb(1f, 1f, 1f));
@@ -127,6 +127,7 @@ internal static partial class ClipLibrary
             // The title: a green glow first, then the letters out of it.
             float glow = Ramp(t, 5.2f, 6.4f);
             float ink = Ramp(t, 5.8f, 7.0f);
+            r.Scale(1f - 0.25f * glow);
             title.Draw(r, Rgb.Hex(0xD8F0C0), ink, SickGreen, 0.45f * glow * (0.9f + 0.1f * MathF.Sin(t * 7f)), 5f);
             chapter.Draw(r, Rgb.Hex(0xB8B8C8), Ramp(t, 6.6f, 7.4f), SickGreen, 0.12f * Ramp(t, 6.6f, 7.4f), 3f);
 

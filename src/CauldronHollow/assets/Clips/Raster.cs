@@ -58,6 +58,37 @@ internal sealed class Raster
         px[i + 3] = a;
     }
 
+    /// <summary>Bilinear sample at (x, y) in pixels (pixel centres at +0.5), weighting colours by alpha so edges do not darken; transparent outside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public (Rgb Color, float Alpha) Sample(float x, float y)
+    {
+        x -= 0.5f;
+        y -= 0.5f;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float r = 0f, g = 0f, b = 0f, a = 0f;
+        for (int j = 0; j < 2; j++)
+        {
+            int sy = y0 + j;
+            if ((uint)sy >= (uint)Height)
+                continue;
+            float wy = j == 0 ? 1f - fy : fy;
+            for (int i = 0; i < 2; i++)
+            {
+                int sx = x0 + i;
+                if ((uint)sx >= (uint)Width)
+                    continue;
+                int k = (sy * Width + sx) * 4;
+                float w = wy * (i == 0 ? 1f - fx : fx) * px[k + 3];
+                r += px[k] * w;
+                g += px[k + 1] * w;
+                b += px[k + 2] * w;
+                a += w;
+            }
+        }
+        return a > 1e-6f ? (new Rgb(r / a, g / a, b / a), a) : (default, 0f);
+    }
+
     /// <summary>Paints <paramref name="c"/> over the pixel with opacity <paramref name="a"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Blend(int x, int y, Rgb c, float a)
