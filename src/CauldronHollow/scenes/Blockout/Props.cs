@@ -202,8 +202,9 @@ public static class Props
             Part("Leg", t, Meshes.CylinderLow, Palette.Iron, new Vector3(MathF.Cos(a) * 0.4f, 0.15f, MathF.Sin(a) * 0.4f), new Vector3(0.07f, 0.32f, 0.07f), new Vector3(MathF.Sin(a) * 12f, 0, -MathF.Cos(a) * 12f));
             Part("Bubble", t, Meshes.SphereLow, Palette.MagicGreen, new Vector3(MathF.Cos(a + 1f) * 0.2f, 0.96f, MathF.Sin(a + 1f) * 0.2f), new Vector3(0.09f - i * 0.02f));
         }
-        Hearths.Fire(t, new Vector3(0, 0f, 0), 0.7f, 1.6f, 6f);
-        AddLight(t, new Vector3(0, 1.3f, 0), new Color(0.35f, 1f, 0.3f), 1.4f, 5f, 0.12f);
+        // One light for both: the green of the brew over the fire beneath.
+        Hearths.Fire(t, new Vector3(0, 0f, 0), 0.7f, 0f, 6f);
+        AddLight(t, new Vector3(0, 1.3f, 0), new Color(0.45f, 1f, 0.3f), 1.8f, 6f, 0.15f);
         Blocks.Group("MarkerSpot", t, new Vector3(0, 1.2f, 0));
         return go;
     }

@@ -27,8 +27,9 @@ static class GamePlayStory
 
         if (levels.Length >= 1 && levels[0].LevelObject is { } chapterOne)
         {
-            ChapterOne.Build(chapterOne.transform, ChapterOneLayout(house), Figure,
-                DoorNamed(house, "ChildrensBedroomDoor"), DoorNamed(house, "BackDoor"));
+            var chapter = ChapterOne.Build(chapterOne.transform, ChapterOneLayout(house), Figure,
+                DoorNamed(house, "ChildrensBedroomDoor"), BackDoorHinge(house));
+            CoverLandingScare(chapter);
         }
         return director;
     }
@@ -54,7 +55,29 @@ static class GamePlayStory
         return films;
     }
 
-    static GameObject? Figure(NpcInteractions.Npc kind) => Figures.Build(kind, null, Vector3.Zero).Root;
+    // The chapter gives each character its own body, so the figures lend only their looks: the glimpses it shows (the
+    // ghost at the back door, the woman on the stairs) must not stand in the player's way.
+    static GameObject? Figure(NpcInteractions.Npc kind)
+    {
+        GameObject look = Figures.Build(kind, null, Vector3.Zero).Root;
+        foreach (Collider body in look.GetComponentsInChildren<Collider>(includeInactive: true))
+            body.enabled = false;
+        return look;
+    }
+
+    // The landing scare holds the controls where it catches the player, at the edge of its volume, and the back door
+    // scare that follows waits in the same place: its volume must reach that edge (plus a body) or the player is stuck.
+    static void CoverLandingScare(ChapterOne chapter)
+    {
+        if (chapter.LandingScare.GetComponent<BoxCollider>() is not { } landing || chapter.BackDoorScare.GetComponent<BoxCollider>() is not { } backDoor)
+            return;
+        const float body = 0.9f;
+        backDoor.size = new Vector3(landing.size.X + body, backDoor.size.Y, landing.size.Z + body);
+    }
+
+    // The back door's leaf rests at a quarter turn on its hinge, so the scare's swing would leave it barely ajar, too
+    // narrow to pass: the scare swings the hinge itself, which opens the door wide.
+    static GameObject? BackDoorHinge(FamilyHouseLayout house) => DoorNamed(house, "BackDoor")?.transform.parent?.gameObject;
 
     static GameObject? DoorNamed(FamilyHouseLayout house, string name) =>
         house.Doors.FirstOrDefault(d => d.Name == name)?.Door.Pivot.gameObject;

@@ -26,7 +26,7 @@ public static partial class FamilyHouse
         Mark(layout, "Item/LivingRoomShelf", shelves.Find("Shelf3")!, 180f);
         Furniture.Clock("Clock", living, new Vector3(-2.1f, Ground, 5.7f), 180f);
         var side = Furniture.Nightstand("SideTable", living, new Vector3(-3.4f, Ground, 4.55f), -90f);
-        Lamps.TableLamp("TableLamp", side, new Vector3(0, 0.6f, 0), 0.9f, 4.5f);
+        Lamps.TableLamp("TableLamp", side, new Vector3(0, 0.6f, 0), 0f);
         Furniture.Painting("Portrait", living, new Vector3(-6.49f, 2.25f, 3f), 90f, new Vector2(0.7f, 0.9f), Canvas);
         Furniture.Painting("Landscape", living, new Vector3(-4.6f, 2.45f, 5.92f), 180f, new Vector2(1.1f, 0.5f), Canvas);
         Room(layout, living, "LivingRoom", new Vector3(-4.2f, 0, 3f), Ground + 3f, new Vector3(-1.56f, Ground + 1.3f, 3.15f), -90f);
@@ -38,7 +38,7 @@ public static partial class FamilyHouse
         Mark(layout, "Marker/CircuitBreaker", layout.CircuitBreaker.transform, 90f);
         var hallTable = Furniture.Table("HallTable", hall, new Vector3(1.2f, Ground, 0.72f), -90f, new Vector2(0.8f, 0.4f), 0.85f, Palette.WoodDark);
         Mark(layout, "Item/HallTable", hallTable.Find("TopSpot")!, -90f);
-        Lamps.TableLamp("HallTableLamp", hallTable, new Vector3(0.22f, 0.85f, 0), 0.7f, 4f);
+        Lamps.TableLamp("HallTableLamp", hallTable, new Vector3(0.22f, 0.85f, 0), 0f);
         Furniture.Painting("HallPortrait", hall, new Vector3(-1.44f, 1.9f, 3.6f), 90f, new Vector2(0.5f, 0.7f), Canvas);
         Furniture.Rug("Runner", hall, new Vector3(-0.65f, Ground, 5.5f), 0f, new Vector2(0.9f, 4f));
         Room(layout, hall, "Hall", new Vector3(0f, 0, 1.8f), Ground + 3f, new Vector3(1.44f, Ground + 1.3f, 0.35f), -90f);
