@@ -46,9 +46,10 @@ static class AppBench
     {
         using var app = new Child("--scene", "hearth-demo", "--offline", "--seconds", seconds.ToString(CultureInfo.InvariantCulture));
         app.WaitForExit(TimeSpan.FromSeconds(seconds + 60));
-        var reports = Regex.Matches(app.Log, @"Demo: median frame ([\d.]+) ms over (\d+) frames, (\d+) draw calls, (\d+) particles, (\d+x\d+)")
+        var reports = Regex.Matches(app.Log, @"Demo: median frame ([\d.]+) ms over (\d+) frames, (\d+) draw calls, (\d+) particles, (\d+x\d+).*engine step ([\d.]+) ms, renderer cpu ([\d.]+) ms")
             .Select(m => (ms: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), calls: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture),
-                particles: int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), size: m.Groups[5].Value))
+                particles: int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture), size: m.Groups[5].Value,
+                step: double.Parse(m.Groups[6].Value, CultureInfo.InvariantCulture), cpu: double.Parse(m.Groups[7].Value, CultureInfo.InvariantCulture)))
             .Skip(1).ToList();
         if (reports.Count == 0)
         {
@@ -57,7 +58,7 @@ static class AppBench
         }
         var times = reports.Select(r => r.ms).OrderBy(t => t).ToList();
         var last = reports[^1];
-        Console.WriteLine($"  demo scene at {last.size}: median frame {times[times.Count / 2]:F2} ms (reports {string.Join(", ", reports.Select(r => r.ms.ToString("F2", CultureInfo.InvariantCulture)))}), {last.calls} draw calls, {last.particles} particles, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"  demo scene at {last.size}: median frame {times[times.Count / 2]:F2} ms (reports {string.Join(", ", reports.Select(r => r.ms.ToString("F2", CultureInfo.InvariantCulture)))}), {last.calls} draw calls, {last.particles} particles, engine step {last.step:F2} ms, renderer cpu {last.cpu:F2} ms, {Environment.ProcessorCount} cores");
     }
 
     sealed class Child : IDisposable

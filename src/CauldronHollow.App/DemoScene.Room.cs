@@ -57,8 +57,15 @@ static partial class DemoScene
     {
         var m = new Material(name) { color = tint, mainTextureScale = tiling };
         if (TextureBank.Get(texture) is { } data)
-            m.mainTexture = data.ToTexture2D();
+            m.mainTexture = Mip(data.ToTexture2D());
         return m;
+    }
+
+    // Mipmapped sampling keeps far, shrunken texels from thrashing the cache (and shimmering).
+    static Texture2D Mip(Texture2D t)
+    {
+        t.filterMode = FilterMode.Trilinear;
+        return t;
     }
 
     static GameObject Box(string name, Vector3 position, Vector3 size, Material material, float yaw = 0f, bool isStatic = true) =>
@@ -133,7 +140,7 @@ static partial class DemoScene
         smoke.startLifetime = 2.2f;
         smoke.startLifetimeRandomness = 0.3f;
         smoke.startSize = 0.35f;
-        smoke.endSize = 3f;
+        smoke.endSize = 2f; // wide soft quads cost fill rate on software GL
         smoke.startColor = new Color(0.22f, 0.2f, 0.2f, 0.35f);
         smoke.rateOverTime = 10f;
         smoke.maxParticles = 60;

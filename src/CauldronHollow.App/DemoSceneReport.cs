@@ -40,8 +40,10 @@ sealed class DemoSceneReport : Behaviour
         sinceReport = 0;
         Array.Copy(frameTimes, sorted, count);
         Array.Sort(sorted, 0, count);
-        var stats = Engine.Current?.GetSystem<RenderSystem>()?.backend.stats ?? default;
+        Engine? engine = Engine.Current;
+        var stats = engine?.GetSystem<RenderSystem>()?.backend.stats ?? default;
+        // The rest of a frame past the engine step and the renderer's own work is the GPU finishing and presenting.
         Debug.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Demo: median frame {sorted[count / 2] * 1000f:F2} ms over {count} frames, {stats.drawCalls} draw calls, {stats.particles} particles, {Screen.width}x{Screen.height}, {Environment.ProcessorCount} cores"));
+            $"Demo: median frame {sorted[count / 2] * 1000f:F2} ms over {count} frames, {stats.drawCalls} draw calls, {stats.particles} particles, {Screen.width}x{Screen.height}, {Environment.ProcessorCount} cores; last engine step {engine?.Timings.Frame ?? 0:F2} ms, renderer cpu {stats.cpuMilliseconds:F2} ms"));
     }
 }

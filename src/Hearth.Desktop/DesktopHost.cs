@@ -183,7 +183,7 @@ public sealed class DesktopHost : IDisposable
             using var self = Process.GetCurrentProcess();
             firstFrameMilliseconds = (DateTime.Now - self.StartTime).TotalMilliseconds;
             Debug.Log(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"DesktopHost: first frame drawn {firstFrameMilliseconds:F0} ms after the process started ({window.width}x{window.height})."));
+                $"DesktopHost: first frame drawn {firstFrameMilliseconds:F0} ms after the process started ({window.width}x{window.height}; the frame's engine step took {engine.Timings.Frame:F0} ms, drawing {renderer.stats.cpuMilliseconds:F0} ms)."));
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearth.Rendering;
 using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Hearth.Desktop;
 
@@ -109,10 +110,10 @@ public sealed unsafe partial class DesktopRenderer
         for (int k = 0; k < n; k++)
         {
             StaticBatch batch = staticBatches[staticOrder[k]];
-            BindMaterial(batch.material, instanced: false);
+            RlMaterial drawWith = BindMaterial(batch.material, instanced: false);
             for (int p = 0; p < batch.gpu.parts.Count; p++)
             {
-                Raylib.DrawMesh(batch.gpu.parts[p], rlMaterial, Matrix4x4.Identity);
+                Raylib.DrawMesh(batch.gpu.parts[p], drawWith, Matrix4x4.Identity);
                 current.drawCalls++;
             }
             current.triangles += batch.gpu.triangleCount;
@@ -205,7 +206,7 @@ public sealed unsafe partial class DesktopRenderer
     {
         ref VisibleDraw first = ref visible[opaqueItems[start]];
         int count = end - start;
-        if (!instancing || count < instancingThreshold || first.material.doubleSided || first.mirrored)
+        if (!instancing || count < instancingThreshold || first.material.doubleSided || first.mirrored || first.material.dissolves)
         {
             for (int i = start; i < end; i++)
                 DrawSingle(ref visible[opaqueItems[i]]);
@@ -229,16 +230,17 @@ public sealed unsafe partial class DesktopRenderer
 
     void DrawSingle(ref VisibleDraw d)
     {
+        LitShader shader = d.material.dissolves ? litDissolve : lit;
         if (d.mirrored)
         {
             Rlgl.SetCullFace(1);
-            lit.SetMirrored(true);
+            shader.SetMirrored(true);
         }
-        BindMaterial(d.material, instanced: false);
+        RlMaterial drawWith = BindMaterial(d.material, instanced: false);
         Matrix4x4 model = Matrix4x4.Transpose(d.localToWorld);
         for (int p = 0; p < d.gpu.parts.Count; p++)
         {
-            Raylib.DrawMesh(d.gpu.parts[p], rlMaterial, model);
+            Raylib.DrawMesh(d.gpu.parts[p], drawWith, model);
             current.drawCalls++;
         }
         current.triangles += d.gpu.triangleCount;
@@ -246,18 +248,22 @@ public sealed unsafe partial class DesktopRenderer
         if (d.mirrored)
         {
             Rlgl.SetCullFace(0);
-            lit.SetMirrored(false);
+            shader.SetMirrored(false);
         }
     }
 
-    void BindMaterial(Material material, bool instanced)
+    /// <summary>Uploads the material to the program that draws it (dissolving materials have their own) and returns the raylib material to draw with.</summary>
+    RlMaterial BindMaterial(Material material, bool instanced)
     {
-        MaterialMap* map = (instanced ? rlMaterialInstanced : rlMaterial).Maps;
+        bool dissolve = material.dissolves && !instanced;
+        RlMaterial target = instanced ? rlMaterialInstanced : dissolve ? rlMaterialDissolve : rlMaterial;
+        MaterialMap* map = target.Maps;
         map[0].Color = Convert(material.baseColor);
         map[0].Texture = GetTexture(material.mainTexture);
-        (instanced ? litInstanced : lit).SetMaterial(material);
+        (instanced ? litInstanced : dissolve ? litDissolve : lit).SetMaterial(material);
         if (material.doubleSided)
             Rlgl.DisableBackfaceCulling();
+        return target;
     }
 
     static void EndMaterial(Material material)

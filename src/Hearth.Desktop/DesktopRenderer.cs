@@ -23,8 +23,10 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
 
     readonly LitShader lit;
     readonly LitShader litInstanced;
+    readonly LitShader litDissolve;
     RlMaterial rlMaterial;
     RlMaterial rlMaterialInstanced;
+    RlMaterial rlMaterialDissolve;
     readonly RlTexture whiteTexture;
     readonly FontSet fonts;
     readonly LightSet lightSet = new();
@@ -57,6 +59,9 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         rlMaterial.Shader = lit.shader;
         rlMaterialInstanced = Raylib.LoadMaterialDefault();
         rlMaterialInstanced.Shader = litInstanced.shader;
+        litDissolve = new LitShader(instanced: false, dissolving: true);
+        rlMaterialDissolve = Raylib.LoadMaterialDefault();
+        rlMaterialDissolve.Shader = litDissolve.shader;
         whiteTexture = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         fonts = new FontSet(fontPath);
         LoadParticleResources();
@@ -127,6 +132,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         Begin3D(in view, (float)w / h);
         lit.SetFrame(in view, frame, lightSet);
         litInstanced.SetFrame(in view, frame, lightSet);
+        litDissolve.SetFrame(in view, frame, lightSet);
         DrawStatic(frame, in view, in frustum);
         DrawDynamic(frame, in view, in frustum);
         DrawParticles(frame, in view, in frustum);
@@ -198,6 +204,7 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
         lit.Invalidate();
         litInstanced.Invalidate();
+        litDissolve.Invalidate();
     }
 
     static void End3D()
@@ -276,5 +283,6 @@ public sealed unsafe partial class DesktopRenderer : IRenderBackend, IDisposable
         UnloadParticleResources();
         lit.Dispose();
         litInstanced.Dispose();
+        litDissolve.Dispose();
     }
 }

@@ -13,9 +13,9 @@ sealed unsafe class LitShader : IDisposable
     readonly int pointCount, pointPosition, pointColor, fog, fogSquared, dissolve, dissolveEdge;
     int lastMaterial = -1;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool dissolving = false)
     {
-        shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment);
+        shader = Raylib.LoadShaderFromMemory(instanced ? LitShaderSource.VertexInstanced : LitShaderSource.Vertex, LitShaderSource.Fragment(dissolving));
         if (!Raylib.IsShaderValid(shader))
             throw new InvalidOperationException("The lighting shader did not compile (GLSL 330 needed).");
         if (instanced)

@@ -58,8 +58,12 @@ static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>The fragment stage; with <paramref name="dissolve"/> it discards the burnt-away part of the surface.</summary>
+    /// <remarks>Any discard in a program keeps the GPU from rejecting hidden fragments before shading them, so only
+    /// dissolving materials use that flavour.</remarks>
+    public static string Fragment(bool dissolve) => "#version 330\n" + (dissolve ? "#define DISSOLVE 1\n" : "") + FragmentBody;
+
+    const string FragmentBody = """
         #define MAX_POINTS 16
         #define MAX_SPOTS 4
         in vec3 fragPosition;
@@ -108,11 +112,15 @@ static class LitShaderSource
         // How far the surface has burnt away here: 0 where nothing is left, rising to 1 at the glowing rim.
         float dissolveRim()
         {
+        #ifndef DISSOLVE
+            return 0.0;
+        #else
             float n = 0.65 * noise3(fragPosition * dissolve.z) + 0.35 * noise3(fragPosition * dissolve.z * 2.7 + 17.0);
             n = clamp((n - 0.15) / 0.7, 0.0, 1.0); // value noise rarely leaves 0.15..0.85: spread it over 0..1
             if (dissolve.x >= 0.999 || n < dissolve.x) discard;
             if (dissolve.x <= 0.0 || dissolve.y <= 0.0) return 0.0;
             return 1.0 - clamp((n - dissolve.x) / dissolve.y, 0.0, 1.0);
+        #endif
         }
 
         float rangeFade(float dist, float range)
