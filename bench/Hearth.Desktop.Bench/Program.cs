@@ -1,18 +1,25 @@
-// Frame time of the demo room at 1280x720 in a real window (run under xvfb-run for software GL):
-//   dotnet run -c Release --project bench/Hearth.Desktop.Bench -- [frames]
-// Prints median and 90th percentile wall time per frame (draw + present), the renderer's CPU time,
-// draw calls and core count, for a few scene sizes with static batching and instancing on and off.
+// Desktop backend speed at 1280x720 in a real window (run under xvfb-run for software GL):
+//   dotnet run -c Release --project bench/Hearth.Desktop.Bench -- [frames] [app|renderer]
+// "app" runs the built App as a child: process start to its first drawn frame (budget 1.5 s) and the rendered
+// hearth-demo scene's median frame time and draw calls. "renderer" prints median and 90th percentile wall time per
+// frame (draw + present), the renderer's CPU time, draw calls and core count, for a few scene sizes with static
+// batching and instancing on and off. Without a choice both run, the App first.
 using System.Diagnostics;
 using Hearth.Desktop;
 using Hearth.Desktop.Samples;
 using Hearth.Rendering;
 
 int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 300;
+string part = args.FirstOrDefault(a => a is "app" or "renderer") ?? "both";
 if (!DesktopWindow.displayAvailable)
 {
     Console.Error.WriteLine("No display: run under xvfb-run -a -s \"-screen 0 1280x720x24\".");
     return 1;
 }
+if (part != "renderer")
+    AppBench.Run();
+if (part == "app")
+    return 0;
 using var window = DesktopWindow.Open(new DesktopWindowOptions { title = "Hearth bench", resizable = false });
 using var renderer = new DesktopRenderer();
 Console.WriteLine($"cores {Environment.ProcessorCount}, {window.width}x{window.height}, {frames} frames each");

@@ -94,6 +94,8 @@ static partial class DemoScene
         fireObject.SetActive(false);
         fireObject.transform.position = at + new Vector3(0, 0.25f, 0);
         var fire = fireObject.AddComponent<ParticleSystem>();
+        fire.playOnAwake = true;
+        fire.loop = true;
         fire.blendMode = ParticleBlendMode.Additive;
         fire.shape = ParticleSystemShapeType.Cone;
         fire.shapeRadius = 0.3f;
@@ -109,7 +111,8 @@ static partial class DemoScene
         fire.endColor = new Color(1f, 0.35f, 0.25f, 0f);
         fire.gravityModifier = -0.12f;
         fire.rateOverTime = 110f;
-        fire.burstCount = 30;
+        fire.burstCount = 30; // a full fire from the first frame
+        fire.duration = 5f;
         fire.maxParticles = 300;
         fireObject.SetActive(true);
 
@@ -117,6 +120,13 @@ static partial class DemoScene
         smokeObject.SetActive(false);
         smokeObject.transform.position = at + new Vector3(0, 0.9f, 0);
         var smoke = smokeObject.AddComponent<ParticleSystem>();
+        smoke.playOnAwake = true;
+        smoke.loop = true;
+        smoke.shape = ParticleSystemShapeType.Cone;
+        smoke.burstCount = 0;
+        smoke.duration = 5f;
+        smoke.startSpeedRandomness = 0.3f;
+        smoke.startSizeRandomness = 0.3f;
         smoke.shapeRadius = 0.2f;
         smoke.shapeAngle = 15f;
         smoke.startSpeed = 0.45f;

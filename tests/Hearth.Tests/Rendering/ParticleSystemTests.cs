@@ -20,8 +20,14 @@ public class ParticleSystemTests : IDisposable
         go.SetActive(false);
         go.transform.position = position;
         var ps = go.AddComponent<ParticleSystem>();
-        ps.startLifetime = 100f;
+        ps.playOnAwake = true;
+        ps.loop = true;
+        ps.duration = 5f;
+        ps.burstCount = 0;
         ps.rateOverTime = 0f;
+        ps.startLifetime = 100f;
+        ps.startLifetimeRandomness = ps.startSpeedRandomness = ps.startSizeRandomness = 0f;
+        ps.shape = ParticleSystemShapeType.Cone;
         setUp(ps);
         go.SetActive(true);
         return ps;
@@ -182,6 +188,21 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(ParticleBlendMode.Additive, batch.blendMode);
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), batch.boundsCenter) <= batch.boundsRadius + 1f);
         Assert.Same(fire.rawParticles, batch.particles);
+    }
+
+    [Fact]
+    public void A_bare_system_waits_for_play_then_puffs_once_and_stops()
+    {
+        var ps = new GameObject("Puff").AddComponent<ParticleSystem>();
+        fx.Step(10);
+        Assert.False(ps.isPlaying);
+        Assert.Equal(0, ps.particleCount);
+        ps.Play();
+        fx.Step();
+        Assert.Equal(30, ps.particleCount);
+        fx.RunFor(1.1f);
+        Assert.Equal(0, ps.particleCount);
+        Assert.False(ps.isPlaying);
     }
 
     [Fact]

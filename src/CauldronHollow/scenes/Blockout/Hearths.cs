@@ -32,7 +32,7 @@ public static class Hearths
         Blocks.Collider("Guard", g, new Vector3(0, 0.5f, depth * 0.5f), new Vector3(1f, 1f, depth));
         var spot = Blocks.Group("FireSpot", g, new Vector3(0, 0.3f, depth * 0.5f));
         Blocks.Group("MantelSpot", g, new Vector3(0.55f, h + 0.09f, depth * 0.5f));
-        var fire = Fire(g, new Vector3(0, 0.2f, depth * 0.5f), 1f);
+        var fire = Fire(g, new Vector3(0, 0.2f, depth * 0.5f), 1f, 1.9f, 6.5f);
         return new Fireplace(g, fire, spot);
     }
 

@@ -51,14 +51,13 @@ public static partial class FamilyHouse
         Mark(layout, "Item/KitchenCounter", counter.Find("TopSpot")!, 180f);
         Mark(layout, "Item/KitchenDrawer", counter.Find("DrawerSpot")!, 180f);
         Furniture.Stove("Range", kitchen, new Vector3(-6.58f, Ground, 9.2f), 90f, Ground + 3f);
-        var table = Furniture.Table("KitchenTable", kitchen, new Vector3(-3.9f, Ground, 7.6f), 0f, new Vector2(1.3f, 0.9f));
+        Furniture.Table("KitchenTable", kitchen, new Vector3(-3.9f, Ground, 7.6f), 0f, new Vector2(1.3f, 0.9f));
         Furniture.Chair("Chair", kitchen, new Vector3(-3.9f, Ground, 6.85f), 0f);
         Furniture.Chair("Chair", kitchen, new Vector3(-3.9f, Ground, 8.35f), 180f);
         Furniture.Chair("Chair", kitchen, new Vector3(-4.85f, Ground, 7.6f), 90f);
         var cellarShelf = Furniture.Shelves("CellarShelf", kitchen, new Vector3(-6.72f, Ground, 6.55f), 90f, 0.8f, 1.8f);
         Mark(layout, "Item/CellarShelf", cellarShelf.Find("Shelf2")!, 90f);
         Room(layout, kitchen, "Kitchen", new Vector3(-4f, 0, 7.9f), Ground + 3f, new Vector3(-1.56f, Ground + 1.3f, 6.45f), -90f);
-        _ = table;
 
         // Dining room: the long table and chairs, the sideboard, portraits.
         var dining = Blocks.Group("DiningRoom", house);
@@ -138,6 +137,9 @@ public static partial class FamilyHouse
         Furniture.Chest("BlanketChest", parents, new Vector3(4.3f, Upper, 5f), 90f);
         Furniture.Rug("Rug", parents, new Vector3(4.8f, Upper, 5f), 90f, new Vector2(2.6f, 1.8f));
         Furniture.Painting("Wedding", parents, new Vector3(3.3f, Upper + 1.8f, 0.12f), 0f, PaintingSize, Canvas);
+        Furniture.Chair("ReadingChair", parents, new Vector3(6.2f, Upper, 8.6f), -130f);
+        Furniture.Shelves("ParentsShelves", parents, new Vector3(1.75f, Upper, 7.2f), 90f, 1.2f, 1.8f);
+        Furniture.Clock("ParentsClock", parents, new Vector3(5.6f, Upper, 0.32f), 0f);
         Room(layout, parents, "ParentsBedroom", new Vector3(4.2f, 0, 5f), UpperCeiling, new Vector3(1.56f, Upper + 1.3f, 3.1f), 90f);
     }
 

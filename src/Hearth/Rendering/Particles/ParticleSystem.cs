@@ -4,7 +4,8 @@ namespace Hearth;
 
 /// <summary>Emits, moves and fades small camera-facing sprites (fire, smoke, sparks), drawn in one batch per system.</summary>
 /// <remarks>
-/// A play cycle lasts <see cref="duration"/> seconds: a <see cref="burstCount"/> burst at its start and
+/// A bare system is a one-shot puff: <see cref="Play"/> bursts 30 small particles that scatter from a ball, slow and fade
+/// within about a second, then the system stops; set the fields for fire, smoke or a fountain. A play cycle lasts <see cref="duration"/> seconds: a <see cref="burstCount"/> burst at its start and
 /// <see cref="rateOverTime"/> particles a second through it, repeated while <see cref="loop"/> is set. Particles live in
 /// world space (moving the emitter leaves them behind), fall with <see cref="gravityModifier"/> and fade from their start
 /// colour and size to <see cref="endColor"/> and <see cref="endSize"/> times them. Simulated after Update (in
@@ -20,59 +21,59 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
 
     int IRegistered.registrySlot { get; set; } = -1;
 
-    /// <summary>Length of one play cycle in seconds (default 5).</summary>
-    public float duration = 5f;
+    /// <summary>Length of one play cycle in seconds (default 1).</summary>
+    public float duration = 1f;
 
-    /// <summary>Whether the cycle repeats until <see cref="Stop"/> (default true).</summary>
-    public bool loop = true;
+    /// <summary>Whether the cycle repeats until <see cref="Stop"/> (default false: one cycle).</summary>
+    public bool loop;
 
-    /// <summary>Whether the system plays as soon as it is enabled (default true).</summary>
-    public bool playOnAwake = true;
+    /// <summary>Whether the system plays as soon as it is enabled (default false: it waits for <see cref="Play"/>).</summary>
+    public bool playOnAwake;
 
-    /// <summary>Seconds a particle lives (default 5).</summary>
-    public float startLifetime = 5f;
+    /// <summary>Seconds a particle lives (default 1).</summary>
+    public float startLifetime = 1f;
 
-    /// <summary>Speed of a new particle in metres per second (default 5).</summary>
-    public float startSpeed = 5f;
+    /// <summary>Speed of a new particle in metres per second (default 2).</summary>
+    public float startSpeed = 2f;
 
-    /// <summary>Edge of a new particle's square in metres (default 1).</summary>
-    public float startSize = 1f;
+    /// <summary>Edge of a new particle's square in metres (default 0.25).</summary>
+    public float startSize = 0.25f;
 
     /// <summary>Colour of a new particle (default white).</summary>
     public Color startColor = Color.white;
 
-    /// <summary>How much each particle's lifetime varies below <see cref="startLifetime"/>, 0..1 (default 0).</summary>
-    public float startLifetimeRandomness;
+    /// <summary>How much each particle's lifetime varies below <see cref="startLifetime"/>, 0..1 (default 0.3).</summary>
+    public float startLifetimeRandomness = 0.3f;
 
-    /// <summary>How much each particle's speed varies below <see cref="startSpeed"/>, 0..1 (default 0).</summary>
-    public float startSpeedRandomness;
+    /// <summary>How much each particle's speed varies below <see cref="startSpeed"/>, 0..1 (default 0.5).</summary>
+    public float startSpeedRandomness = 0.5f;
 
-    /// <summary>How much each particle's size varies below <see cref="startSize"/>, 0..1 (default 0).</summary>
-    public float startSizeRandomness;
+    /// <summary>How much each particle's size varies below <see cref="startSize"/>, 0..1 (default 0.5).</summary>
+    public float startSizeRandomness = 0.5f;
 
     /// <summary>Factor on the start colour a particle reaches at the end of its life (default white with alpha 0: it fades out).</summary>
     public Color endColor = new(1f, 1f, 1f, 0f);
 
-    /// <summary>Factor on the start size a particle reaches at the end of its life (default 1).</summary>
-    public float endSize = 1f;
+    /// <summary>Factor on the start size a particle reaches at the end of its life (default 1.5).</summary>
+    public float endSize = 1.5f;
 
-    /// <summary>Particles emitted a second while playing (default 10).</summary>
-    public float rateOverTime = 10f;
+    /// <summary>Particles emitted a second while playing (default 0).</summary>
+    public float rateOverTime;
 
-    /// <summary>Particles emitted at once at the start of every cycle (default 0).</summary>
-    public int burstCount;
+    /// <summary>Particles emitted at once at the start of every cycle (default 30).</summary>
+    public int burstCount = 30;
 
     /// <summary>Multiple of the world's gravity (9.81 m/s² down) pulling on particles; negative values lift them (default 0).</summary>
     public float gravityModifier;
 
-    /// <summary>Where particles start and which way they fly (default Cone).</summary>
-    public ParticleSystemShapeType shape = ParticleSystemShapeType.Cone;
+    /// <summary>Where particles start and which way they fly (default Sphere).</summary>
+    public ParticleSystemShapeType shape = ParticleSystemShapeType.Sphere;
 
     /// <summary>Cone opening: the angle from the object's up axis at the rim of the disc, in degrees 0..90 (default 25).</summary>
     public float shapeAngle = 25f;
 
-    /// <summary>Radius of the cone's disc or the sphere in metres (default 1).</summary>
-    public float shapeRadius = 1f;
+    /// <summary>Radius of the cone's disc or the sphere in metres (default 0.2).</summary>
+    public float shapeRadius = 0.2f;
 
     /// <summary>Most live particles; new ones are not made while the pool is full (default 1000, at most 100,000).</summary>
     public int maxParticles = 1000;
