@@ -69,6 +69,14 @@ public sealed class KitWorld : IDisposable
         UISystem.Click(path);
     }
 
+    /// <summary>Closes the daily rewards' check-internet panel when it is showing (before key presses, which it would take).</summary>
+    public void DismissNoConnection()
+    {
+        if (UISystem.FindByPath("DRS/DRSCanvas/CheckInternetPanel") is { activeInHierarchy: true } panel
+            && panel.GetComponentsInChildren<Hearth.UI.Button>().FirstOrDefault(b => b.name == "CloseButton") is { } close)
+            UISystem.Click(UISystem.PathOf(close.gameObject));
+    }
+
     public T Find<T>(string path) where T : Component =>
         UISystem.FindByPath(path)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} at {path}");
 

@@ -89,6 +89,9 @@ public class GamePlaySceneTests : IDisposable
         fixture.RunFor(1.01f);
         Assert.False(ui.LevelBrief.activeSelf);
         Assert.Equal("07:59", ui.TimerText!.text);
+        var film = UISystem.FindByPath("Cinematics/Window")!;
+        Assert.True(film.activeSelf, "chapter 1 opens on its intro film once the briefing is dismissed");
+        Assert.True(fixture.RunUntil(() => !film.activeSelf, 15f), "the intro film ends");
         Assert.Equal(CursorLockMode.Locked, Cursor.lockState);
         Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
         Assert.NotNull(GameObject.Find("Level 1"));
@@ -187,5 +190,31 @@ public class GamePlaySceneTests : IDisposable
         Assert.Equal(LevelCatalog.Load().Reasons.Reasons[1].Reason, controller.Interface.ReasonText!.text);
         Assert.NotNull(controller.Interface.ReasonIcon!.sprite);
         Assert.Equal(CursorLockMode.None, Cursor.lockState);
+    }
+
+    [Fact]
+    public void Every_place_the_levels_name_is_an_anchor_of_the_house()
+    {
+        var catalog = LevelCatalog.Load();
+        var (house, _) = GamePlayWorld.Build();
+        var places = catalog.Chapters.Append(catalog.Survival!)
+            .SelectMany(level => new[] { level.PrimaryPlayer.SpawnPoint }
+                .Concat(level.Items.Select(item => item.SpawnPoint))
+                .Concat(level.Objectives.Select(o => o.Marker).OfType<PlaceContent>()))
+            .Concat(catalog.Sandbox!.TaskData.Select(task => task.Spot).Append(catalog.Sandbox.PrimaryPlayer.SpawnPoint));
+        Assert.All(places.Select(p => p.Anchor).Distinct(), anchor => Assert.True(house.Anchor(anchor) is not null, anchor + " is not an anchor of the house"));
+    }
+
+    [Fact]
+    public void Chapter_2_puts_the_player_and_a_real_torch_where_the_house_says()
+    {
+        Enter(2);
+        var player = GameObject.FindWithTag("Player")!;
+        var kitchen = GameObject.Find("World/Spawn/Kitchen")!.transform;
+        Assert.Equal(kitchen.position.X, player.transform.position.X, 2);
+        Assert.Equal(kitchen.position.Z, player.transform.position.Z, 2);
+        var torch = GameObject.Find("Level 2")!.GetComponentsInChildren<_Scripts.Grabable>().Single();
+        Assert.Equal(GameManager.Object.Torch, torch.obj);
+        Assert.True(System.Numerics.Vector3.Distance(GameObject.Find("World/Item/KitchenDrawer")!.transform.position, torch.transform.position) < 0.01f);
     }
 }

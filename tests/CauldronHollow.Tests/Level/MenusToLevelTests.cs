@@ -39,6 +39,8 @@ public class MenusToLevelTests
         world.Fixture.RunFor(2f);
         int secondsLeft = controller.LevelTime;
         Assert.InRange(secondsLeft, 476, 479);
+        var film = UISystem.FindByPath("Cinematics/Window")!;
+        Assert.True(world.Fixture.RunUntil(() => !film.activeSelf, 15f), "the intro film ends");
         GameManager.Instance.ObjectiveComplete();
         world.Fixture.RunFor(controller.GameWinDelay + 2f);
 

@@ -40,6 +40,7 @@ public class CharacterTests
     [InlineData("isCasting", HumanBone.RightUpperArm)]
     [InlineData("isAbducted", HumanBone.LeftUpperArm)]
     [InlineData("isPullingLever", HumanBone.RightUpperArm)]
+    [InlineData("Sitting", HumanBone.LeftUpperLeg)]
     public void The_behaviour_parameters_move_the_figure_out_of_its_rest_pose(string parameter, HumanBone bone)
     {
         using var fx = new EngineFixture();

@@ -44,20 +44,15 @@ public class ShowcaseWindowTests
                     Assert.True(renderer.SaveScreenshot(path), $"screenshot {path} not written");
                 window.EndFrame();
                 watch.Stop();
-                if (f >= 10)
+                // The first frames upload meshes and textures; the last one also writes the screenshot.
+                if (f >= 10 && f < 39)
                     frameMs.Add(watch.Elapsed.TotalMilliseconds);
                 draws = renderer.stats.drawCalls;
-                if (f == 39)
-                {
-                    var st = renderer.stats;
-                    var tm = engine.Timings;
-                    output.WriteLine($"  render cpu {st.cpuMilliseconds:0.0} ms, tris {st.triangles}, batches {st.staticBatches}, instanced {st.instanced}, culled {st.culled}; engine fixed {tm.FixedSteps:0.0} ({tm.FixedStepCount}) update {tm.Update:0.0} anim {tm.Animation:0.0} late {tm.LateUpdate:0.0} render {tm.Render:0.0} frame {tm.Frame:0.0}");
-                }
             }
             frameMs.Sort();
-            double median = frameMs[frameMs.Count / 2];
+            double median = frameMs[frameMs.Count / 2], fastest = frameMs[0];
             var (mean, lit) = Brightness(path);
-            output.WriteLine($"{station.Name}: {draws} draw calls, median frame {median:0.0} ms, mean brightness {mean:0.0}, {lit:P1} of pixels lit ({path})");
+            output.WriteLine($"{station.Name}: {draws} draw calls, frame {median:0.0} ms median, {fastest:0.0} ms fastest; mean brightness {mean:0.0}, {lit:P1} of pixels lit ({path})");
             // A night frame is dark on the whole, but it must show something: an overall glow and lit places in it.
             Assert.True(mean > 5, $"{station.Name} is black: mean brightness {mean:0.0}");
             Assert.True(lit > 0.0005, $"{station.Name} shows no lit place: only {lit:P2} of pixels above brightness 60");

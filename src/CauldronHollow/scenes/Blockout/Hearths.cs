@@ -32,11 +32,11 @@ public static class Hearths
         Blocks.Collider("Guard", g, new Vector3(0, 0.5f, depth * 0.5f), new Vector3(1f, 1f, depth));
         var spot = Blocks.Group("FireSpot", g, new Vector3(0, 0.3f, depth * 0.5f));
         Blocks.Group("MantelSpot", g, new Vector3(0.55f, h + 0.09f, depth * 0.5f));
-        var fire = Fire(g, new Vector3(0, 0.2f, depth * 0.5f), 1f);
+        var fire = Fire(g, new Vector3(0, 0.2f, depth * 0.5f), 1f, 1.9f, 6.5f);
         return new Fireplace(g, fire, spot);
     }
 
-    /// <summary>Flames with a flickering orange light, in their own object ("Fire") so the level can light or put them out.</summary>
+    /// <summary>Flames with a flickering orange light (none at intensity 0), in their own object ("Fire") so the level can light or put them out.</summary>
     public static GameObject Fire(Transform parent, Vector3 at, float size, float intensity = 2.4f, float range = 8f)
     {
         var fire = Blocks.Group("Fire", parent, at);
@@ -50,6 +50,8 @@ public static class Hearths
                 Blocks.Shape("Core", fire, Meshes.Cone, Palette.FlameCore, new Vector3(0, 0.15f * size, 0), new Vector3(0.12f * size, 0.3f * size, 0.12f * size), isStatic: false)
                     .AddComponent<FlameDance>().seed = 4.2f;
         }
+        if (intensity <= 0f)
+            return fire.gameObject;
         var glow = new GameObject("FireLight");
         glow.transform.SetParent(fire, false);
         glow.transform.localPosition = new Vector3(0, 0.35f * size, 0.25f * size);

@@ -19,7 +19,7 @@ public static class Lamps
         return Bulb(g, new Vector3(0, 0.02f, 0), 0.11f, intensity, range);
     }
 
-    /// <summary>A table lamp standing on a surface; returns the bulb object.</summary>
+    /// <summary>A table lamp standing on a surface; returns the bulb object (without a light of its own when intensity is 0).</summary>
     public static GameObject TableLamp(string name, Transform parent, Vector3 at, float intensity = 1.1f, float range = 5f)
     {
         var g = Blocks.Group(name, parent, at);
@@ -54,11 +54,14 @@ public static class Lamps
         return bulb;
     }
 
-    /// <summary>A glowing bulb with a warm point light that wavers; the object the switches show and hide.</summary>
+    /// <summary>A glowing bulb with a warm point light that wavers (none at intensity 0); the object the switches show and hide.</summary>
     public static GameObject Bulb(Transform parent, Vector3 at, float size, float intensity, float range, float flicker = 0.06f, float rate = 7f, Color? color = null)
     {
         var bulb = Blocks.Group("Bulb", parent, at).gameObject;
         Blocks.Shape("Glow", bulb.transform, Meshes.SphereLow, Palette.LampGlow, Vector3.Zero, new Vector3(size), isStatic: false);
+        // Every light costs every lit pixel on screen: a lamp in a room another light already fills just glows.
+        if (intensity <= 0f)
+            return bulb;
         var light = bulb.AddComponent<Light>();
         light.type = LightType.Point;
         light.color = color ?? Warm;

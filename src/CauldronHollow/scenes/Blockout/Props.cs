@@ -8,8 +8,8 @@ namespace CauldronHollow.Scenes.Blockout;
 
 /// <summary>One prop for every kind of interactive world object, ready to play: tagged, with its collider, body and gameplay component.</summary>
 /// <remarks>
-/// Loose things are "Grabable" with a light dynamic body; fixed things (breaker, switch) are "Interactable" and face
-/// their local +Z out of the wall they hang on. Parts are small shared meshes that move with the prop, so none is static.
+/// Loose things are "Grabable" with a light dynamic body and stand on their origin, so an anchor on a surface is where
+/// they go; fixed things (breaker, switch) are "Interactable" and face their local +Z out of the wall they hang on. Parts are small shared meshes that move with the prop, so none is static.
 /// </remarks>
 public static class Props
 {
@@ -89,12 +89,11 @@ public static class Props
         Part("Door", t, Meshes.Cube, Palette.Iron, new Vector3(0, 0, 0.142f), new Vector3(0.34f, 0.48f, 0.006f));
         Part("Warning", t, Meshes.Cube, Palette.BlanketRed, new Vector3(0, 0.18f, 0.147f), new Vector3(0.16f, 0.05f, 0.004f));
         Part("Light", t, Meshes.SphereLow, Palette.Indicator, new Vector3(0.12f, -0.2f, 0.15f), new Vector3(0.025f, 0.025f, 0.025f));
-        var lever = Lever("Lever", "CircuitLever", t, new Vector3(0, -0.02f, 0.2f), 0.2f, 0.024f, Palette.Iron, Palette.BlanketRed);
+        Lever("Lever", "CircuitLever", go.transform, new Vector3(0, -0.02f, 0.2f), 0.2f, 0.024f, Palette.Iron, Palette.BlanketRed);
         Part("Bracket", t, Meshes.Cube, Palette.Steel, new Vector3(0, -0.02f, 0.17f), new Vector3(0.08f, 0.05f, 0.05f));
         var audio = go.AddComponent<AudioSource>();
         audio.clip = GameSounds.Get(SoundNames.BreakerClunk);
         audio.playOnAwake = false;
-        _ = lever;
         return go.GetComponent<Interactable>()!;
     }
 
@@ -124,15 +123,15 @@ public static class Props
         return go;
     }
 
-    /// <summary>A woodsman's axe, haft along Y, head at the top.</summary>
+    /// <summary>A woodsman's axe lying on its side: haft along Z, head at +Z with the edge toward +X; held haft up.</summary>
     public static GameObject Axe(Transform parent, Vector3 at, float yaw)
     {
-        var (go, t) = Loose("Axe", GameManager.Object.Axe, parent, at, yaw, new Vector3(0.2f, 0.8f, 0.06f), 1.4f);
-        Part("Haft", t, Meshes.CylinderLow, Palette.WoodFurniture, new Vector3(0, 0, 0), new Vector3(0.04f, 0.78f, 0.04f));
-        Part("Head", t, Meshes.Cube, Palette.Iron, new Vector3(0.05f, 0.33f, 0), new Vector3(0.12f, 0.1f, 0.03f));
-        Part("Edge", t, Meshes.Cube, Palette.Steel, new Vector3(0.12f, 0.33f, 0), new Vector3(0.025f, 0.16f, 0.02f));
-        Part("Poll", t, Meshes.Cube, Palette.Iron, new Vector3(-0.025f, 0.33f, 0), new Vector3(0.04f, 0.07f, 0.04f));
-        go.GetComponent<Grabable>()!.offsetRotation = VectorMath.Euler(0, 180, -20);
+        var (go, t) = Loose("Axe", GameManager.Object.Axe, parent, at, yaw, new Vector3(0.22f, 0.06f, 0.8f), 1.4f);
+        Part("Haft", t, Meshes.CylinderLow, Palette.WoodFurniture, new Vector3(0, 0, 0), new Vector3(0.04f, 0.78f, 0.04f), new Vector3(90, 0, 0));
+        Part("Head", t, Meshes.Cube, Palette.Iron, new Vector3(0.05f, 0, 0.33f), new Vector3(0.12f, 0.03f, 0.1f));
+        Part("Edge", t, Meshes.Cube, Palette.Steel, new Vector3(0.12f, 0, 0.33f), new Vector3(0.025f, 0.02f, 0.16f));
+        Part("Poll", t, Meshes.Cube, Palette.Iron, new Vector3(-0.025f, 0, 0.33f), new Vector3(0.04f, 0.04f, 0.07f));
+        go.GetComponent<Grabable>()!.offsetRotation = VectorMath.Euler(-90, 0, 0);
         return go;
     }
 
@@ -203,8 +202,9 @@ public static class Props
             Part("Leg", t, Meshes.CylinderLow, Palette.Iron, new Vector3(MathF.Cos(a) * 0.4f, 0.15f, MathF.Sin(a) * 0.4f), new Vector3(0.07f, 0.32f, 0.07f), new Vector3(MathF.Sin(a) * 12f, 0, -MathF.Cos(a) * 12f));
             Part("Bubble", t, Meshes.SphereLow, Palette.MagicGreen, new Vector3(MathF.Cos(a + 1f) * 0.2f, 0.96f, MathF.Sin(a + 1f) * 0.2f), new Vector3(0.09f - i * 0.02f));
         }
-        Hearths.Fire(t, new Vector3(0, 0f, 0), 0.7f, 1.6f, 6f);
-        AddLight(t, new Vector3(0, 1.3f, 0), new Color(0.35f, 1f, 0.3f), 1.4f, 5f, 0.12f);
+        // One light for both: the green of the brew over the fire beneath.
+        Hearths.Fire(t, new Vector3(0, 0f, 0), 0.7f, 0f, 6f);
+        AddLight(t, new Vector3(0, 1.3f, 0), new Color(0.45f, 1f, 0.3f), 1.8f, 6f, 0.15f);
         Blocks.Group("MarkerSpot", t, new Vector3(0, 1.2f, 0));
         return go;
     }
@@ -249,7 +249,7 @@ public static class Props
         return go;
     }
 
-    /// <summary>A crossbow pointing along +Z, its bolt loaded (child "Bolt", tagged "Arrow"; the bolt's first child is its hidden trail).</summary>
+    /// <summary>A crossbow pointing along +Z, its bolt loaded ("Model/Bolt", tagged "Arrow"; the bolt's first child is its hidden trail).</summary>
     public static GameObject CrossBow(Transform parent, Vector3 at, float yaw)
     {
         var (go, t) = Loose("CrossBow", GameManager.Object.CrossBow, parent, at, yaw, new Vector3(0.6f, 0.12f, 0.75f), 2f);
@@ -278,16 +278,22 @@ public static class Props
     }
 
     // A loose object: tagged "Grabable", its collider box, a light dynamic body and the gameplay component of its kind.
-    static (GameObject go, Transform t) Loose(string name, GameManager.Object kind, Transform parent, Vector3 at, float yaw, Vector3 bounds, float mass)
+    // It stands on its origin (set it on a surface); its parts hang under a "Model" child at the middle of its bounds,
+    // and the hand holds it by that middle.
+    static (GameObject go, Transform model) Loose(string name, GameManager.Object kind, Transform parent, Vector3 at, float yaw, Vector3 bounds, float mass)
     {
         var go = new GameObject(name) { tag = "Grabable" };
         go.transform.SetParent(parent, false);
         go.transform.localPosition = at;
         go.transform.localRotation = VectorMath.Euler(0, yaw, 0);
-        Blocks.AddBoxCollider(go, Vector3.Zero, bounds, Solidity.Solid);
+        var middle = new Vector3(0, bounds.Y * 0.5f, 0);
+        Blocks.AddBoxCollider(go, middle, bounds, Solidity.Solid);
         go.AddComponent<Rigidbody>().mass = mass;
-        go.AddComponent<Grabable>().obj = kind;
-        return (go, go.transform);
+        var grabable = go.AddComponent<Grabable>();
+        grabable.obj = kind;
+        grabable.offset = -middle;
+        var model = Blocks.Group("Model", go.transform, middle);
+        return (go, model);
     }
 
     // A fixed object used in place: tagged "Interactable", with its collider and gameplay component.

@@ -26,5 +26,5 @@ public sealed class Wall
     public IReadOnlyList<Opening> Openings { get; }
 
     /// <summary>A point given along the wall, above its foot and off its centre line toward side B, in world space.</summary>
-    public Vector3 PointAt(float along, float up = 0f, float out_ = 0f) => Group.TransformPoint(new Vector3(along, up, out_));
+    public Vector3 PointAt(float along, float up = 0f, float towardB = 0f) => Group.TransformPoint(new Vector3(along, up, towardB));
 }

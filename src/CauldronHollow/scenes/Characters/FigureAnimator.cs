@@ -22,7 +22,7 @@ public static class FigureAnimator
         ("isPointing", "Point"),
         ("Walking", "Walk"),
         ("Talking", "Talk"),
-        ("WakeUp", "Idle"),
+        ("WakeUp", "WakeUp"),
         ("Idle", "Idle"),
     };
 
@@ -37,17 +37,18 @@ public static class FigureAnimator
         {
             ["Idle"] = c.AddState("Idle", PoseClips.Idle),
             ["Hurt"] = c.AddState("Hurt", PoseClips.Hurt),
-            ["Abducted"] = c.AddState("Abducted", FigurePoses.Abducted),
+            ["Abducted"] = c.AddState("Abducted", PoseClips.Abducted),
             ["Sleep"] = c.AddState("Sleep", PoseClips.Sleep),
             ["Sit"] = c.AddState("Sit", PoseClips.Sit),
             ["Attack"] = c.AddState("Attack", PoseClips.Attack),
             ["Cast"] = c.AddState("Cast", PoseClips.Cast),
-            ["PullLever"] = c.AddState("PullLever", FigurePoses.PullLever),
+            ["PullLever"] = c.AddState("PullLever", PoseClips.PullLever),
             ["Point"] = c.AddState("Point", PoseClips.Point),
             ["Walk"] = c.AddState("Walk", PoseClips.Walk),
             ["Talk"] = c.AddState("Talk", PoseClips.Talk),
+            ["WakeUp"] = c.AddState("WakeUp", PoseClips.WakeUp),
         };
-        var flinch = c.AddState("Flinch", PoseClips.Hurt);
+        var flinch = c.AddState("Flinch", PoseClips.Hit);
         foreach (var (parameter, _) in Order)
             c.AddParameter(parameter, AnimatorControllerParameterType.Bool);
         c.AddParameter(HurtTrigger, AnimatorControllerParameterType.Trigger);

@@ -237,7 +237,8 @@ public static class Figures
         Surface shoes = s.Spectral ? GhostSheet : Flat("Shoes_" + name, s.Shoes);
 
         // Root children in a fixed order: the rig, the speech bubble, the effects place, the doom flare.
-        var hips = Bone("Hips", root.transform, new Vector3(0, hip, 0));
+        // The ghost drifts a hand's breadth above the ground.
+        var hips = Bone("Hips", root.transform, new Vector3(0, hip + (s.Spectral ? 0.22f : 0f), 0));
         var bubble = Bubble(root.transform, H + 0.35f);
         var vfx = Blocks.Group("Vfx", root.transform, new Vector3(0, hip + torsoLength * 0.6f, 0.1f));
         var doom = Blocks.Group("Doom", root.transform).gameObject;

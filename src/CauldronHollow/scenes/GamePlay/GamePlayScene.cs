@@ -23,7 +23,7 @@ public static class GamePlayScene
     {
         _ = scene;
         var catalog = LevelCatalog.Load();
-        var world = GamePlayWorld.Build();
+        var (house, world) = GamePlayWorld.Build();
 
         var controllerObject = new GameObject("GameController") { tag = "GameController" };
         controllerObject.SetActive(false);
@@ -32,7 +32,8 @@ public static class GamePlayScene
 
         var players = new GameObject("Players").transform;
         var rigs = PlayerCharacters.Build(players);
-        var hud = HudCanvas.Build(rigs[ChosenPlayer(controller, catalog, rigs.Length) - 1]);
+        var chosen = rigs[ChosenPlayer(controller, catalog, rigs.Length) - 1];
+        var hud = HudCanvas.Build(chosen, StoryLines.LoadAll());
         hud.kilnController = controller;
         controller.Players = PlayerCharacters.Records(rigs, hud);
 
@@ -54,24 +55,27 @@ public static class GamePlayScene
             .Select(r => new GameOverReason { Icon = Icons.Create(r.Icon), Reason = r.Reason })
             .ToArray();
 
+        GamePlayStory.Build(house, chosen, hud, controller.Levels, ChosenLevel(controller, catalog));
         controllerObject.AddComponent<SandboxDayWatch>().Controller = controller;
+        controllerObject.AddComponent<LevelOpening>().Controller = controller;
         controllerObject.SetActive(true);
     }
 
-    // The character the controller's set-up will choose (the same rule), so that the HUD is wired to it.
+    // The level and character the controller's set-up will choose (the same rules), so that the HUD is wired to that
+    // character and the films of that level are drawn.
+    static int ChosenLevel(Kiln_GameController controller, LevelCatalog catalog)
+    {
+        var session = GameManager.Instance;
+        int level = session.SessionStartScene == KitScenes.GamePlay ? controller.StartLevel : session.CurrentLevel;
+        return Math.Clamp(level, 1, Math.Max(1, catalog.Chapters.Count));
+    }
+
     static int ChosenPlayer(Kiln_GameController controller, LevelCatalog catalog, int players)
     {
         var session = GameManager.Instance;
-        int chosen;
-        if (session.SessionStartScene == KitScenes.PlayerSelection)
-        {
-            chosen = session.CurrentPlayer;
-        }
-        else
-        {
-            int level = session.SessionStartScene == KitScenes.GamePlay ? controller.StartLevel : session.CurrentLevel;
-            chosen = catalog.Chapters.Count == 0 ? 1 : catalog.Chapters[Math.Clamp(level, 1, catalog.Chapters.Count) - 1].PrimaryPlayer.PlayerIndex + 1;
-        }
+        int chosen = session.SessionStartScene == KitScenes.PlayerSelection
+            ? session.CurrentPlayer
+            : catalog.Chapters.Count == 0 ? 1 : catalog.Chapters[ChosenLevel(controller, catalog) - 1].PrimaryPlayer.PlayerIndex + 1;
         return Math.Clamp(chosen, 1, players);
     }
 

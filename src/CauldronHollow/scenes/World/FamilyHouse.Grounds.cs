@@ -166,13 +166,13 @@ public static partial class FamilyHouse
             float t = (float)rng.NextDouble();
             float x, z;
             int side = i % 4;
-            float out_ = 3f + (float)rng.NextDouble() * 11f;
+            float beyond = 3f + (float)rng.NextDouble() * 11f;
             switch (side)
             {
-                case 0: x = FenceWest + t * (FenceEast - FenceWest); z = FenceNorth + out_; break;
-                case 1: x = FenceWest + t * (FenceEast - FenceWest); z = FenceSouth - out_; break;
-                case 2: x = FenceWest - out_; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
-                default: x = FenceEast + out_; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
+                case 0: x = FenceWest + t * (FenceEast - FenceWest); z = FenceNorth + beyond; break;
+                case 1: x = FenceWest + t * (FenceEast - FenceWest); z = FenceSouth - beyond; break;
+                case 2: x = FenceWest - beyond; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
+                default: x = FenceEast + beyond; z = FenceSouth + t * (FenceNorth - FenceSouth); break;
             }
             Outdoors.Fir("ForestFir", trees, new Vector3(x, 0, z), 8f + (float)rng.NextDouble() * 6f, 500 + i, tiers: 2);
         }

@@ -26,7 +26,7 @@ public static partial class FamilyHouse
         Mark(layout, "Item/LivingRoomShelf", shelves.Find("Shelf3")!, 180f);
         Furniture.Clock("Clock", living, new Vector3(-2.1f, Ground, 5.7f), 180f);
         var side = Furniture.Nightstand("SideTable", living, new Vector3(-3.4f, Ground, 4.55f), -90f);
-        Lamps.TableLamp("TableLamp", side, new Vector3(0, 0.6f, 0), 0.9f, 4.5f);
+        Lamps.TableLamp("TableLamp", side, new Vector3(0, 0.6f, 0), 0f);
         Furniture.Painting("Portrait", living, new Vector3(-6.49f, 2.25f, 3f), 90f, new Vector2(0.7f, 0.9f), Canvas);
         Furniture.Painting("Landscape", living, new Vector3(-4.6f, 2.45f, 5.92f), 180f, new Vector2(1.1f, 0.5f), Canvas);
         Room(layout, living, "LivingRoom", new Vector3(-4.2f, 0, 3f), Ground + 3f, new Vector3(-1.56f, Ground + 1.3f, 3.15f), -90f);
@@ -38,7 +38,7 @@ public static partial class FamilyHouse
         Mark(layout, "Marker/CircuitBreaker", layout.CircuitBreaker.transform, 90f);
         var hallTable = Furniture.Table("HallTable", hall, new Vector3(1.2f, Ground, 0.72f), -90f, new Vector2(0.8f, 0.4f), 0.85f, Palette.WoodDark);
         Mark(layout, "Item/HallTable", hallTable.Find("TopSpot")!, -90f);
-        Lamps.TableLamp("HallTableLamp", hallTable, new Vector3(0.22f, 0.85f, 0), 0.7f, 4f);
+        Lamps.TableLamp("HallTableLamp", hallTable, new Vector3(0.22f, 0.85f, 0), 0f);
         Furniture.Painting("HallPortrait", hall, new Vector3(-1.44f, 1.9f, 3.6f), 90f, new Vector2(0.5f, 0.7f), Canvas);
         Furniture.Rug("Runner", hall, new Vector3(-0.65f, Ground, 5.5f), 0f, new Vector2(0.9f, 4f));
         Room(layout, hall, "Hall", new Vector3(0f, 0, 1.8f), Ground + 3f, new Vector3(1.44f, Ground + 1.3f, 0.35f), -90f);
@@ -51,14 +51,13 @@ public static partial class FamilyHouse
         Mark(layout, "Item/KitchenCounter", counter.Find("TopSpot")!, 180f);
         Mark(layout, "Item/KitchenDrawer", counter.Find("DrawerSpot")!, 180f);
         Furniture.Stove("Range", kitchen, new Vector3(-6.58f, Ground, 9.2f), 90f, Ground + 3f);
-        var table = Furniture.Table("KitchenTable", kitchen, new Vector3(-3.9f, Ground, 7.6f), 0f, new Vector2(1.3f, 0.9f));
+        Furniture.Table("KitchenTable", kitchen, new Vector3(-3.9f, Ground, 7.6f), 0f, new Vector2(1.3f, 0.9f));
         Furniture.Chair("Chair", kitchen, new Vector3(-3.9f, Ground, 6.85f), 0f);
         Furniture.Chair("Chair", kitchen, new Vector3(-3.9f, Ground, 8.35f), 180f);
         Furniture.Chair("Chair", kitchen, new Vector3(-4.85f, Ground, 7.6f), 90f);
         var cellarShelf = Furniture.Shelves("CellarShelf", kitchen, new Vector3(-6.72f, Ground, 6.55f), 90f, 0.8f, 1.8f);
         Mark(layout, "Item/CellarShelf", cellarShelf.Find("Shelf2")!, 90f);
         Room(layout, kitchen, "Kitchen", new Vector3(-4f, 0, 7.9f), Ground + 3f, new Vector3(-1.56f, Ground + 1.3f, 6.45f), -90f);
-        _ = table;
 
         // Dining room: the long table and chairs, the sideboard, portraits.
         var dining = Blocks.Group("DiningRoom", house);
@@ -138,6 +137,9 @@ public static partial class FamilyHouse
         Furniture.Chest("BlanketChest", parents, new Vector3(4.3f, Upper, 5f), 90f);
         Furniture.Rug("Rug", parents, new Vector3(4.8f, Upper, 5f), 90f, new Vector2(2.6f, 1.8f));
         Furniture.Painting("Wedding", parents, new Vector3(3.3f, Upper + 1.8f, 0.12f), 0f, PaintingSize, Canvas);
+        Furniture.Chair("ReadingChair", parents, new Vector3(6.2f, Upper, 8.6f), -130f);
+        Furniture.Shelves("ParentsShelves", parents, new Vector3(1.75f, Upper, 7.2f), 90f, 1.2f, 1.8f);
+        Furniture.Clock("ParentsClock", parents, new Vector3(5.6f, Upper, 0.32f), 0f);
         Room(layout, parents, "ParentsBedroom", new Vector3(4.2f, 0, 5f), UpperCeiling, new Vector3(1.56f, Upper + 1.3f, 3.1f), 90f);
     }
 

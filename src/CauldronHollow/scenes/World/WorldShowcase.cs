@@ -61,22 +61,20 @@ public static class WorldShowcase
 
         // A prop of every kind laid out on the dining table, the carpet and the bin bag on the floor beside it.
         var props = Blocks.Group("Props", showcase);
-        float top = FamilyHouse.Ground + 0.82f;
+        float top = FamilyHouse.Ground + 0.78f;
         (GameManager.Object kind, Vector3 at, float yaw)[] laid =
         {
-            (GameManager.Object.Book, new(3.75f, top + 0.03f, 2.05f), 20f), (GameManager.Object.Torch, new(4.05f, top + 0.04f, 2.0f), 70f),
-            (GameManager.Object.ElectricBattery, new(4.3f, top + 0.07f, 1.95f), 0f), (GameManager.Object.MagicItem1, new(4.6f, top + 0.13f, 2.05f), 0f),
-            (GameManager.Object.MagicItem2, new(4.9f, top + 0.02f, 2.1f), 30f), (GameManager.Object.MagicItem3, new(3.8f, top + 0.11f, 2.5f), 0f),
-            (GameManager.Object.SpellObject, new(4.15f, top + 0.17f, 2.45f), 200f), (GameManager.Object.Lamp, new(4.55f, top + 0.17f, 2.55f), 0f),
-            (GameManager.Object.FireStick, new(4.5f, top + 0.03f, 3.05f), 80f), (GameManager.Object.CrossBow, new(3.95f, top + 0.06f, 3.35f), 160f),
-            (GameManager.Object.Axe, new(4.75f, top + 0.03f, 3.5f), 0f), (GameManager.Object.Trash, new(2.6f, FamilyHouse.Ground + 0.23f, 3.6f), 0f),
-            (GameManager.Object.MagicCarpet, new(2.7f, FamilyHouse.Ground + 0.03f, 2.1f), 90f),
+            (GameManager.Object.Book, new(3.75f, top, 2.05f), 20f), (GameManager.Object.Torch, new(4.05f, top, 2.0f), 70f),
+            (GameManager.Object.ElectricBattery, new(4.3f, top, 1.95f), 0f), (GameManager.Object.MagicItem1, new(4.6f, top, 2.05f), 0f),
+            (GameManager.Object.MagicItem2, new(4.9f, top, 2.1f), 30f), (GameManager.Object.MagicItem3, new(3.8f, top, 2.5f), 0f),
+            (GameManager.Object.SpellObject, new(4.15f, top, 2.45f), 200f), (GameManager.Object.Lamp, new(4.55f, top, 2.55f), 0f),
+            (GameManager.Object.FireStick, new(4.5f, top, 3.05f), 80f), (GameManager.Object.CrossBow, new(3.95f, top, 3.35f), 160f),
+            (GameManager.Object.Axe, new(4.75f, top, 3.5f), 0f), (GameManager.Object.Trash, new(2.6f, FamilyHouse.Ground, 3.6f), 0f),
+            (GameManager.Object.MagicCarpet, new(2.7f, FamilyHouse.Ground, 2.1f), 90f),
         };
         foreach (var (kind, at, yaw) in laid)
         {
-            GameObject prop = Props.Build(kind, props, at, yaw);
-            if (kind == GameManager.Object.Axe)
-                prop.transform.localRotation = VectorMath.Euler(0, yaw, 90f);
+            Props.Build(kind, props, at, yaw);
         }
 
         // The children asleep in their beds.

@@ -155,7 +155,7 @@ static class CrossPromoUi
     public static (Button Button, Image? Fill) CloseControl(Transform parent, Vector2 anchor, Vector2 position, float size, bool withCountdown)
     {
         var rt = Node(parent, "CloseBtn", anchor, position, new Vector2(size, size));
-        var disc = Plate(rt, new Color(0f, 0f, 0f, 0.6f), size / 2f);
+        var disc = Plate(rt, new Color(1f, 1f, 1f, 0.16f), size / 2f);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
         Label(Stretch(rt, "Cross"), "X", (int)(size * 0.42f), Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
