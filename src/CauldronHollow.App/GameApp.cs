@@ -35,12 +35,13 @@ static class GameApp
             }
         }
 
-        using var server = StartServer(options);
-        if (server.Failed)
-            return 3;
-
+        // The embedded server starts while the window opens; the game needs its address only at the first scene.
+        var serverStart = System.Threading.Tasks.Task.Run(() => StartServer(options));
         if (options.Headless)
         {
+            using var server = serverStart.GetAwaiter().GetResult();
+            if (server.Failed)
+                return 3;
             var clock = new ManualClock();
             var engine = new Engine(clock) { Seed = options.Seed };
             return Play(engine, options, script, unattended: true, server.BaseUrl, screenshot: null, clipboard: null, () =>
@@ -54,16 +55,27 @@ static class GameApp
                 }
             });
         }
-        return WindowHost.Run(options, host =>
+        EmbeddedServer? windowServer = null;
+        try
         {
-            // The title face is the game's own file; the renderer gives it a face id the menus draw with.
-            if (host.renderer.fontSet.TryAdd(Path.Combine(Application.contentPath, Scenes.Look.Theme.DisplayFontFile), out int face))
-                Scenes.Look.Theme.DisplayFaceId = face;
-            // The phone platform's foreground and background follow the window's focus.
-            host.focusChanged += focused => MobilePlatform.SetApplicationPaused(!focused);
-            return Play(host.engine, options, script, unattended: script is not null, server.BaseUrl,
-                path => host.renderer.SaveScreenshot(path), new WindowClipboard(host.window), host.Run);
-        });
+            return WindowHost.Run(options, host =>
+            {
+                windowServer = serverStart.GetAwaiter().GetResult();
+                if (windowServer.Failed)
+                    return 3;
+                // The title face is the game's own file; the renderer gives it a face id the menus draw with.
+                if (host.renderer.fontSet.TryAdd(Path.Combine(Application.contentPath, Scenes.Look.Theme.DisplayFontFile), out int face))
+                    Scenes.Look.Theme.DisplayFaceId = face;
+                // The phone platform's foreground and background follow the window's focus.
+                host.focusChanged += focused => MobilePlatform.SetApplicationPaused(!focused);
+                return Play(host.engine, options, script, unattended: script is not null, windowServer.BaseUrl,
+                    path => host.renderer.SaveScreenshot(path), new WindowClipboard(host.window), host.Run);
+            });
+        }
+        finally
+        {
+            (windowServer ?? serverStart.GetAwaiter().GetResult()).Dispose();
+        }
     }
 
     /// <summary>Configures the engine, loads the first scene and runs the loop; the exit code.</summary>
