@@ -39,14 +39,15 @@ public class ControlBindings : Behaviour
 
     protected override void Update()
     {
+        // Actions go through the key bindings (InputBindings.json), so a rebound key works in play.
         // The kit hides a player's controls by their group's opacity as well as by deactivating them.
         if (!ControlsGroup.IsShown(gameObject))
             return;
-        if (Input.GetKeyDown(KeyCode.E) || Input.GetKeyDown(KeyCode.JoystickButton2))
+        if (Input.GetButtonDown("Interact"))
             player?.Interact();
-        if (Input.GetKeyDown(KeyCode.Q) || Input.GetKeyDown(KeyCode.JoystickButton3))
+        if (Input.GetButtonDown("Drop"))
             Press(dropButton);
-        if (Input.GetKeyDown(KeyCode.F) || Input.GetKeyDown(KeyCode.JoystickButton4))
+        if (Input.GetButtonDown("Torch"))
         {
             if (!Press(torchOffButton))
                 Press(torchOnButton);
@@ -56,7 +57,7 @@ public class ControlBindings : Behaviour
         triggerWasDown = trigger;
         if (fire && !Press(shootButton))
             Press(attackButton);
-        if (Input.GetKeyDown(KeyCode.M) || Input.GetKeyDown(KeyCode.JoystickButton6))
+        if (Input.GetButtonDown("Map"))
             Press(mapButton);
 
         HoldFromGamepad(sprint, Input.GetKey(KeyCode.JoystickButton8) || Input.GetGamepadAxis(GamepadAxis.LeftTrigger) > 0.5f);
