@@ -101,6 +101,11 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         // The garden scare catches the player on the way to the clearing and sets the ghost off.
         bot.WalkTo(new Vector3(0f, 0f, 16f), 0.6f);
         Assert.True(bot.Position.Z > 11f, "out of the back door " + At());
+        // The ghost sets off while the scare still holds the controls, which come back only after it has closed the
+        // portal: the walking ghost cannot be reached.
+        NpcInteractions ghost = Assert.Single(EngineObject.FindObjectsOfType<NpcInteractions>(), c => c.npc == NpcInteractions.Npc.Ghost);
+        Assert.True(bot.WaitUntil(() => ghost.npcState == NpcInteractions.NpcState.Walking, 10f), "the ghost sets off " + At());
+        Assert.False(UIManager.Instance!.isSkipped, "the controls are held while the ghost walks");
         Assert.True(bot.WaitForDialogue(60f), "the portal closes and the last pair begins " + At());
         AssertShows(bot, "The light took them.");
         bot.ReadDialogue();
