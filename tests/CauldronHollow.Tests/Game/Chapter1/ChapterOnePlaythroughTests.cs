@@ -101,12 +101,58 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         // The garden scare catches the player on the way to the clearing and sets the ghost off.
         bot.WalkTo(new Vector3(0f, 0f, 16f), 0.6f);
         Assert.True(bot.Position.Z > 11f, "out of the back door " + At());
+        // The ghost sets off while the scare still holds the controls, which come back only after it has closed the
+        // portal: the walking ghost cannot be reached.
+        NpcInteractions ghost = Assert.Single(EngineObject.FindObjectsOfType<NpcInteractions>(), c => c.npc == NpcInteractions.Npc.Ghost);
+        Assert.True(bot.WaitUntil(() => ghost.npcState == NpcInteractions.NpcState.Walking, 10f), "the ghost sets off " + At());
+        Assert.False(UIManager.Instance!.isSkipped, "the controls are held while the ghost walks");
         Assert.True(bot.WaitForDialogue(60f), "the portal closes and the last pair begins " + At());
         AssertShows(bot, "The light took them.");
         bot.ReadDialogue();
 
         Assert.True(fixture.RunUntil(() => controller.Interface.LevelComplete!.activeSelf, controller.GameWinDelay + 5f), "the level-complete screen " + At());
         Assert.Equal(2, SaveData.Instance!.Level);
+    }
+
+    [Fact]
+    public void Chapter_one_is_lost_when_the_player_walks_into_the_ghost_with_the_torch_off()
+    {
+        var controller = EnterChapterOne();
+        var bot = new WalkthroughBot(fixture);
+        string At() => $"(bot at {bot.Position}, t={fixture.Clock.Now:0.0}s)";
+
+        // The house as the winning run plays it, up to the back of the hall.
+        bot.WalkTo(new Vector3(-2.3f, Upper, 1.7f), 0.4f);
+        Assert.True(bot.WaitForDialogue(10f), "the window scare " + At());
+        bot.ReadDialogue();
+        Assert.True(bot.WaitUntil(() => UIManager.Instance!.isSkipped, 2f), "the controls come back " + At());
+        Assert.True(bot.WalkTo(new Vector3(-2.3f, Upper, 1.7f), 0.4f), "reaches the bedroom door " + At());
+        bot.Wait(2f);
+        Assert.True(bot.WalkTo(new Vector3(-1.0f, Upper, 1.2f), 0.3f), "steps through the doorway " + At());
+        Assert.True(bot.WalkTo(new Vector3(-0.25f, Upper, 1.6f), 0.3f), "rounds the open door " + At());
+        Assert.True(bot.WalkTo(new Vector3(-0.4f, Upper, 3.2f), 0.3f), "passes the open door " + At());
+        bot.WalkTo(new Vector3(0.78f, Upper, 8.8f), 0.5f);
+        Assert.True(bot.WaitForDialogue(30f), "the back door swings open " + At());
+        bot.ReadDialogue();
+        Assert.True(bot.WaitUntil(() => UIManager.Instance!.isSkipped, 2f), "the controls come back " + At());
+        Assert.True(bot.WalkTo(new Vector3(0f, Ground, 9f), 0.5f), "reaches the back of the hall " + At());
+        bot.Wait(2f);
+
+        // Out of the back door and round the garden scare, straight at the ghost waiting by the trees.
+        NpcInteractions ghost = Assert.Single(EngineObject.FindObjectsOfType<NpcInteractions>(), c => c.npc == NpcInteractions.Npc.Ghost);
+        Assert.False(LevelManager.IsTorchOn);
+        Assert.True(bot.WalkTo(new Vector3(0f, 0f, 12.5f), 0.5f), "out of the back door " + At());
+        bot.WalkTo(new Vector3(-3f, 0f, 13.5f), 0.8f);
+        bot.WalkTo(ghost.transform.position, 0.05f, 30f);
+        Assert.True(GameObject.Find("Garden Scare")?.GetComponent<BoxCollider>()?.enabled == true, "the garden scare never started " + At());
+
+        Assert.True(fixture.RunUntil(() => controller.Interface.LevelFailed!.activeSelf, controller.GameLooseDelay + 2f), "caught by the ghost " + At());
+        Assert.True(ghost._collided, "the ghost made the catch");
+        Assert.True(controller.LevelTime > 0, "lost with time still on the clock");
+        Assert.True(controller.Interface.ReasonPanel!.activeSelf);
+        // Every loss in the game reports reason 0, so a catch shows the same line as the clock running out.
+        Assert.Equal(controller.Reasons[0].Reason, controller.Interface.ReasonText!.text);
+        Assert.Equal(1, SaveData.Instance!.Level);
     }
 
     // The narrative box types its line out: wait for the opening words.
