@@ -150,8 +150,9 @@ public sealed class ChapterOnePlaythroughTests : IDisposable
         Assert.True(ghost._collided, "the ghost made the catch");
         Assert.True(controller.LevelTime > 0, "lost with time still on the clock");
         Assert.True(controller.Interface.ReasonPanel!.activeSelf);
-        // Every loss in the game reports reason 0, so a catch shows the same line as the clock running out.
+        // Every loss reports reason 0, so its line must fit a catch as well as the clock running out.
         Assert.Equal(controller.Reasons[0].Reason, controller.Interface.ReasonText!.text);
+        Assert.DoesNotContain("ran out", controller.Interface.ReasonText.text);
         Assert.Equal(1, SaveData.Instance!.Level);
     }
 
