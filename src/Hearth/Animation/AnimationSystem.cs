@@ -51,29 +51,5 @@ public sealed class AnimationSystem : IEngineSystem
     internal void Remove(Animator a) => animators.Remove(a);
 
     /// <inheritdoc/>
-    public void OnAnimate()
-    {
-        int n = animators.BeginWalk();
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var a = animators[i];
-                if (a is null || !a.isActiveAndEnabled)
-                    continue;
-                try
-                {
-                    a.Tick();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                }
-            }
-        }
-        finally
-        {
-            animators.EndWalk();
-        }
-    }
+    public void OnAnimate() => animators.TickActive();
 }

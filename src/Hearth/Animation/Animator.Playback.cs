@@ -126,6 +126,8 @@ public sealed partial class Animator
 
     float EffectiveSpeed(AnimatorState? s) => s is null ? 0f : speedValue * s.speed * ReadFloat(s.speedParameter);
 
+    void ITickedItem.Tick() => Tick();
+
     /// <summary>One frame of playback; called by the animation system.</summary>
     internal void Tick()
     {

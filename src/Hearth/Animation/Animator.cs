@@ -10,7 +10,7 @@ namespace Hearth;
 /// bones, root motion moves the object, and OnAnimatorIK is sent to the object's behaviours. Parameters set during
 /// Update act in the same frame. Unknown parameter and state names are logged once per controller.
 /// </remarks>
-public sealed partial class Animator : Behaviour, IRosterItem
+public sealed partial class Animator : Behaviour, ITickedItem
 {
     [SerializeField] AnimatorController? controllerAsset;
     [SerializeField] float speedValue = 1f;

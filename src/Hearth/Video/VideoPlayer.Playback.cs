@@ -128,6 +128,8 @@ public sealed partial class VideoPlayer
         shownFrame = -1;
     }
 
+    void ITickedItem.Tick() => Tick();
+
     /// <summary>One frame of playback; called by the video system.</summary>
     internal void Tick()
     {

@@ -9,7 +9,7 @@ namespace Hearth;
 /// <see cref="RenderTexture"/> target is served by <see cref="VideoSystem.TryGetFrameFor"/>. At the end
 /// <see cref="loopPointReached"/> is raised: a looping player goes on from the start, another stops on its last frame.
 /// </remarks>
-public sealed partial class VideoPlayer : Behaviour, IRosterItem
+public sealed partial class VideoPlayer : Behaviour, ITickedItem
 {
     [SerializeField] VideoSource sourceValue = VideoSource.VideoClip;
     [SerializeField] VideoClip? clipValue;

@@ -68,29 +68,5 @@ public sealed class VideoSystem : IEngineSystem
     internal void Remove(VideoPlayer p) => players.Remove(p);
 
     /// <inheritdoc/>
-    public void OnAnimate()
-    {
-        int n = players.BeginWalk();
-        try
-        {
-            for (int i = 0; i < n; i++)
-            {
-                var p = players[i];
-                if (p is null || !p.isActiveAndEnabled)
-                    continue;
-                try
-                {
-                    p.Tick();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                }
-            }
-        }
-        finally
-        {
-            players.EndWalk();
-        }
-    }
+    public void OnAnimate() => players.TickActive();
 }
